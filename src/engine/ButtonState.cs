@@ -1,0 +1,9 @@
+namespace Glyphlock.Engine;
+
+public enum ButtonState
+{
+    Normal,
+    Hover,
+    Pressed,
+    Disabled,
+}

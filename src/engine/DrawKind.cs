@@ -1,0 +1,9 @@
+namespace Glyphlock.Engine;
+
+public enum DrawKind : byte
+{
+    Sprite,
+    Text,
+    PushClip,
+    PopClip,
+}

@@ -1,0 +1,7 @@
+namespace Glyphlock.Engine;
+
+public enum NetworkReachability
+{
+    NotReachable,
+    ReachableViaLocalAreaNetwork,
+}

@@ -1,0 +1,6 @@
+namespace Glyphlock.Engine.Platform;
+
+public sealed record AdError(string Message)
+{
+    public override string ToString() => Message;
+}

@@ -1,0 +1,6 @@
+namespace Glyphlock.Engine.Platform;
+
+public enum AdPosition
+{
+    Top,
+}

@@ -1,0 +1,3 @@
+namespace Glyphlock.Engine.Platform;
+
+public sealed record ConsentRequestParameters(bool TagForUnderAgeOfConsent);

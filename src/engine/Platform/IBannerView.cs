@@ -1,0 +1,10 @@
+namespace Glyphlock.Engine.Platform;
+
+public interface IBannerView
+{
+    void LoadAd(AdRequest request);
+
+    void Show();
+
+    void Destroy();
+}

@@ -1,0 +1,8 @@
+namespace Glyphlock.Engine.Platform;
+
+public enum SignInInteractivity
+{
+    NoPrompt,
+    CanPromptOnce,
+    CanPromptAlways,
+}

@@ -1,0 +1,8 @@
+namespace Glyphlock.Engine.Platform;
+
+public enum SignInStatus
+{
+    Success,
+    Canceled,
+    InternalError,
+}

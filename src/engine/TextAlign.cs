@@ -1,0 +1,8 @@
+namespace Glyphlock.Engine;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

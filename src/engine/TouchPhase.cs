@@ -1,0 +1,10 @@
+namespace Glyphlock.Engine;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+    Canceled,
+}
