@@ -1,0 +1,168 @@
+using System.Numerics;
+using Glyphlock.Engine;
+using Glyphlock.Local;
+using Glyphlock.Scenes;
+using Glyphlock.Services;
+
+namespace Glyphlock.Testing;
+
+/// <summary>
+/// Plays the game headless as a player would: taps and drags at screen points, on a clock that the
+/// test turns at 60 frames a second. Everything the game shared between runs (the managers' single
+/// instances) makes these tests run one at a time.
+/// </summary>
+public sealed class GameDriver : IDisposable
+{
+    public const double FrameTime = 1 / 60.0;
+
+    private readonly string? _ownedFolder;
+
+    public GameDriver(bool online = true, int width = 1080, int height = 1920, string? dataFolder = null, GameSettings? settings = null)
+    {
+        if (dataFolder is null)
+        {
+            _ownedFolder = Path.Combine(Path.GetTempPath(), "glyphlock-test-" + Guid.NewGuid().ToString("N"));
+            dataFolder = _ownedFolder;
+        }
+
+        DataFolder = dataFolder;
+        Directory.CreateDirectory(dataFolder);
+        Device = new FakeDevice { Online = online };
+        Preferences = new PreferenceStore(new PreferenceFile(Path.Combine(dataFolder, "preferences.json"), Log), Log);
+        var serviceStore = new PreferenceStore(new PreferenceFile(Path.Combine(dataFolder, "services.json"), Log), Log);
+        Services = new LocalServices(serviceStore);
+        Game = GameFactory.Create(settings ?? new GameSettings(), Preferences, Services, Device, Log);
+        Game.Resize(width, height);
+    }
+
+    public Game Game { get; }
+
+    public ListLogger Log { get; } = new();
+
+    public FakeDevice Device { get; }
+
+    public PreferenceStore Preferences { get; }
+
+    public LocalServices Services { get; }
+
+    public string DataFolder { get; }
+
+    public string SceneName => Game.Scene?.Name ?? "";
+
+    public void Frame(PointerEvent? e = null) => Game.Frame(FrameTime, e);
+
+    /// <summary>Lets the given time pass, a frame at a time.</summary>
+    public void Wait(double seconds)
+    {
+        int frames = Math.Max(1, (int)Math.Ceiling(seconds / FrameTime - 1e-6));
+        for (int i = 0; i < frames; i++)
+        {
+            Frame();
+        }
+    }
+
+    /// <summary>Runs frames until the condition holds; fails after the timeout of game time.</summary>
+    public void WaitFor(Func<bool> condition, double timeoutSeconds = 10, string? what = null)
+    {
+        for (double t = 0; t <= timeoutSeconds; t += FrameTime)
+        {
+            if (condition())
+            {
+                return;
+            }
+
+            Frame();
+        }
+
+        throw new TimeoutException($"Waited {timeoutSeconds} s for {what ?? "a condition"} in scene \"{SceneName}\".");
+    }
+
+    public void WaitForScene(string name, double timeoutSeconds = 10) => WaitFor(() => SceneName == name, timeoutSeconds, $"scene \"{name}\"");
+
+    /// <summary>Finds an object by name in the scene or among the kept objects.</summary>
+    public GameObject Find(string name) =>
+        Game.Scene?.Find(name) ?? Game.Kept.Find(name) ?? throw new InvalidOperationException($"No object named \"{name}\" in scene \"{SceneName}\".");
+
+    public bool Exists(string name) => (Game.Scene?.Find(name) ?? Game.Kept.Find(name)) is not null;
+
+    /// <summary>Is the object shown: active down from its root.</summary>
+    public bool Shown(string name) => Exists(name) && Find(name).ActiveInHierarchy;
+
+    /// <summary>The centre of an object on the screen, in pixels.</summary>
+    public Vector2 ScreenPointOf(GameObject o)
+    {
+        var c = o.Bounds.Center;
+        return o.InScreenSpace ? c : o.Scene.Camera.WorldToScreen(c);
+    }
+
+    /// <summary>Taps the shown button with this object name, or whose label reads this text.</summary>
+    public void Tap(string nameOrLabel) => TapAt(ScreenPointOf(FindButton(nameOrLabel).GameObject));
+
+    /// <summary>A press and a release at one point, each in a frame of its own, as a quick click gives.</summary>
+    public void TapAt(Vector2 p)
+    {
+        Frame(new PointerEvent(PointerAction.Down, 0, p));
+        Frame(new PointerEvent(PointerAction.Up, 0, p));
+    }
+
+    /// <summary>Presses at the first point, moves through the others and lifts at the last; a frame per event.</summary>
+    public void Drag(params Vector2[] points)
+    {
+        Frame(new PointerEvent(PointerAction.Down, 0, points[0]));
+        for (int i = 1; i < points.Length; i++)
+        {
+            Frame(new PointerEvent(PointerAction.Move, 0, points[i]));
+        }
+
+        Frame(new PointerEvent(PointerAction.Up, 0, points[^1]));
+    }
+
+    public void Wheel(Vector2 at, float notches) => Frame(new PointerEvent(PointerAction.Wheel, 0, at, notches));
+
+    public Button FindButton(string nameOrLabel)
+    {
+        var all = Game.Kept.FindAll<Button>().Concat(Game.Scene?.FindAll<Button>() ?? []);
+        var shown = all.Where(b => b.GameObject.ActiveInHierarchy).ToList();
+        return shown.FirstOrDefault(b => b.GameObject.Name == nameOrLabel)
+            ?? shown.FirstOrDefault(b => LabelOf(b.GameObject) == nameOrLabel)
+            ?? throw new InvalidOperationException(
+                $"No shown button \"{nameOrLabel}\" in scene \"{SceneName}\"; shown: {string.Join(", ", shown.Select(b => b.GameObject.Name))}.");
+    }
+
+    /// <summary>The texts a player can read now, in drawing order.</summary>
+    public IReadOnlyList<string> VisibleTexts() =>
+        Game.DrawList.Where(d => d.Kind == DrawKind.Text && d.Text is not null).Select(d => d.Text!).ToList();
+
+    public void Dispose()
+    {
+        Game.Shutdown();
+        if (_ownedFolder is not null)
+        {
+            try
+            {
+                Directory.Delete(_ownedFolder, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    private static string? LabelOf(GameObject o)
+    {
+        if (o.GetComponent<Text>() is { } t)
+        {
+            return t.Value;
+        }
+
+        foreach (var c in o.Children)
+        {
+            if (LabelOf(c) is { } s)
+            {
+                return s;
+            }
+        }
+
+        return null;
+    }
+}
