@@ -1,0 +1,20 @@
+namespace Glyphlock.Levels;
+
+/// <summary>
+/// Everything that sets one level apart from another. The fields keep the level-table column
+/// names, since scenes, saved progress and the data files all speak of them by those names.
+/// Lists compare by reference; records are built once by <see cref="LevelTable"/> and never change.
+/// </summary>
+#pragma warning disable IDE1006 // member names follow the level-table columns
+public sealed record LevelDefinition(
+    int levelNumber,
+    int pack,
+    int position,
+    int boardSide,
+    IReadOnlyList<LockGroup> lockGroups,
+    IReadOnlyList<SolutionCell> solutionCells,
+    IReadOnlyList<Symbol> tilePalette,
+    int scoreAward,
+    string nextScene,
+    bool interstitialBeforeNext);
+#pragma warning restore IDE1006
