@@ -10,12 +10,10 @@ public static class GameFactory
 {
     public static Game Create(GameSettings settings, PreferenceStore preferences, LocalServices services, IDevice device, ILogger log, AudioMixer? audio = null)
     {
-        GPGSIds_Configure(settings);
+        GPGSIds.leaderboard_top_scores = settings.LeaderboardId;
         var catalog = new SceneCatalog(new SceneContext(services.AsGameServices(), settings));
         var game = new Game(catalog, preferences, device, log, audio);
         services.Attach(game);
         return game;
     }
-
-    private static void GPGSIds_Configure(GameSettings settings) => GPGSIds.leaderboard_top_scores = settings.LeaderboardId;
 }

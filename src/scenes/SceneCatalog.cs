@@ -15,8 +15,28 @@ public sealed class SceneCatalog(SceneContext context) : ISceneCatalog
             case SceneNames.Launch:
                 LaunchScene.Build(scene, context);
                 return true;
+            case SceneNames.Title:
+                TitleScene.Build(scene, context);
+                return true;
+            case SceneNames.Menu:
+                MenuScene.Build(scene, context);
+                return true;
+            case SceneNames.Terms:
+                TermsScene.Build(scene, context);
+                return true;
         }
 
-        return false;
+        for (int pack = 1; pack <= 7; pack++)
+        {
+            if (name == SceneNames.LevelSelect(pack))
+            {
+                LevelSelectScene.Build(scene, context, pack);
+                return true;
+            }
+        }
+
+        return name.StartsWith(SceneNames.PuzzlePrefix, StringComparison.Ordinal)
+            && int.TryParse(name.AsSpan(SceneNames.PuzzlePrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int level)
+            && LevelScene.Build(scene, context, level);
     }
 }
