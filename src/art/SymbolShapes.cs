@@ -58,17 +58,18 @@ internal static class SymbolShapes
 
     private static SKPath Spade()
     {
+        // A tall point over two low lobes: narrow where the club is round.
         var p = new SKPath();
-        p.MoveTo(0.50f, 0.05f);
-        p.CubicTo(0.42f, 0.16f, 0.08f, 0.36f, 0.08f, 0.58f);
-        p.CubicTo(0.08f, 0.72f, 0.18f, 0.79f, 0.29f, 0.79f);
-        p.CubicTo(0.38f, 0.79f, 0.44f, 0.75f, 0.47f, 0.69f);
-        p.QuadTo(0.45f, 0.86f, 0.34f, 0.95f);
-        p.LineTo(0.66f, 0.95f);
-        p.QuadTo(0.55f, 0.86f, 0.53f, 0.69f);
-        p.CubicTo(0.56f, 0.75f, 0.62f, 0.79f, 0.71f, 0.79f);
-        p.CubicTo(0.82f, 0.79f, 0.92f, 0.72f, 0.92f, 0.58f);
-        p.CubicTo(0.92f, 0.36f, 0.58f, 0.16f, 0.50f, 0.05f);
+        p.MoveTo(0.50f, 0.03f);
+        p.CubicTo(0.47f, 0.18f, 0.08f, 0.40f, 0.08f, 0.62f);
+        p.CubicTo(0.08f, 0.75f, 0.18f, 0.82f, 0.29f, 0.82f);
+        p.CubicTo(0.38f, 0.82f, 0.44f, 0.78f, 0.47f, 0.72f);
+        p.QuadTo(0.45f, 0.88f, 0.35f, 0.96f);
+        p.LineTo(0.65f, 0.96f);
+        p.QuadTo(0.55f, 0.88f, 0.53f, 0.72f);
+        p.CubicTo(0.56f, 0.78f, 0.62f, 0.82f, 0.71f, 0.82f);
+        p.CubicTo(0.82f, 0.82f, 0.92f, 0.75f, 0.92f, 0.62f);
+        p.CubicTo(0.92f, 0.40f, 0.53f, 0.18f, 0.50f, 0.03f);
         p.Close();
         return p;
     }
@@ -99,10 +100,10 @@ internal static class SymbolShapes
     private static SKPath Club()
     {
         var p = new SKPath();
-        p.AddCircle(0.50f, 0.27f, 0.19f);
-        p.AddCircle(0.28f, 0.58f, 0.19f);
-        p.AddCircle(0.72f, 0.58f, 0.19f);
-        p.AddCircle(0.50f, 0.52f, 0.13f);
+        p.AddCircle(0.50f, 0.24f, 0.2f);
+        p.AddCircle(0.24f, 0.58f, 0.19f);
+        p.AddCircle(0.76f, 0.58f, 0.19f);
+        p.AddCircle(0.50f, 0.5f, 0.08f);
         p.MoveTo(0.47f, 0.60f);
         p.QuadTo(0.45f, 0.84f, 0.33f, 0.95f);
         p.LineTo(0.67f, 0.95f);

@@ -90,7 +90,7 @@ public static class Symbols
         var tile = Ink.Square(r, 0.03f);
         var shape = Ink.Rounded(tile, Theme.RadiusTile);
         using (var face = Ink.Shaded(Ink.Vertical(tile,
-            Ink.Mix(Theme.TilePaintedBase, jewel, 0.42f), Ink.Mix(Theme.TilePaintedBase, jewel, 0.24f))))
+            Ink.Mix(Theme.TilePaintedBase, jewel, 0.36f), Ink.Mix(Theme.TilePaintedBase, jewel, 0.2f))))
         {
             c.DrawRoundRect(shape, face);
         }
@@ -109,7 +109,7 @@ public static class Symbols
             c.Restore();
         }
 
-        using var ink = Ink.Fill(Ink.Mix(jewel, SKColors.White, 0.18f));
+        using var ink = Ink.Fill(Ink.Mix(jewel, SKColors.White, 0.25f));
         c.DrawPath(path, ink);
     }
 
@@ -151,9 +151,13 @@ public static class Symbols
             c.Restore();
         }
 
-        using var white = Ink.Fill(new SKColor(0xFF, 0xFB, 0xF2));
-        c.DrawPath(path, white);
+        using var ink = Ink.Fill(SymbolInk(jewel));
+        c.DrawPath(path, ink);
     }
+
+    /// <summary>White on the deeper jewels, a deep tint of the jewel on the pale ones, so the symbol always stands out.</summary>
+    private static SKColor SymbolInk(SKColor jewel) =>
+        Contrast.Luminance(jewel) > 0.5 ? Ink.Mix(jewel, SKColors.Black, 0.72f) : new SKColor(0xFF, 0xFB, 0xF2);
 
     private static void DrawGiven(SKCanvas c, SKRect r, string symbol)
     {

@@ -22,25 +22,43 @@ internal sealed class Synth(int length, bool loop)
         int first = Samples(start);
         int attackN = Math.Max(Samples(attack), 1), holdN = Samples(hold), releaseN = Math.Max(Samples(release), 1);
         int total = attackN + holdN + releaseN;
+        var env = new double[total];
+        for (int i = 0; i < total; i++)
+        {
+            env[i] = i < attackN
+                ? 0.5 - 0.5 * Math.Cos(Math.PI * i / attackN)
+                : i >= attackN + holdN ? 0.5 + 0.5 * Math.Cos(Math.PI * (i - attackN - holdN) / releaseN) : 1;
+        }
+
         double[] spread = detune == 0 ? [0.0] : [-detune, detune];
         foreach (var (ratio, amp, decay) in partials)
         {
             foreach (double cents in spread)
             {
                 double f0 = frequency * ratio * Math.Pow(2, cents / 1200);
-                double gain = amplitude * amp / (detune == 0 ? 1 : 2);
-                double phase = 0;
+                double gain = amplitude * amp / spread.Length;
                 double fall = decay > 0 ? Math.Exp(-1.0 / (decay * Rate)) : 1;
-                double level = 1;
-                for (int i = 0; i < total; i++)
+                if (glide == 0)
                 {
-                    double env = i < attackN
-                        ? 0.5 - 0.5 * Math.Cos(Math.PI * i / attackN)
-                        : i >= attackN + holdN ? 0.5 + 0.5 * Math.Cos(Math.PI * (i - attackN - holdN) / releaseN) : 1;
-                    double f = glide == 0 ? f0 : f0 * (1 + glide * Math.Exp(-i / (0.02 * Rate)));
-                    phase += 2 * Math.PI * f / Rate;
-                    Add(first + i, (float)(gain * env * level * Math.Sin(phase)));
-                    level *= fall;
+                    // A rotating phasor: one multiply per sample instead of a sine call.
+                    double w = 2 * Math.PI * f0 / Rate, cw = Math.Cos(w), sw = Math.Sin(w);
+                    double re = 1, im = 0, level = gain;
+                    for (int i = 0; i < total; i++)
+                    {
+                        (re, im) = (re * cw - im * sw, re * sw + im * cw);
+                        Add(first + i, (float)(level * env[i] * im));
+                        level *= fall;
+                    }
+                }
+                else
+                {
+                    double phase = 0, level = gain;
+                    for (int i = 0; i < total; i++)
+                    {
+                        phase += 2 * Math.PI * f0 * (1 + glide * Math.Exp(-i / (0.02 * Rate))) / Rate;
+                        Add(first + i, (float)(level * env[i] * Math.Sin(phase)));
+                        level *= fall;
+                    }
                 }
             }
         }

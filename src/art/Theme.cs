@@ -70,13 +70,13 @@ public static class Theme
     public static readonly IReadOnlyDictionary<string, SKColor> Jewels = new Dictionary<string, SKColor>
     {
         ["crown"] = new(0xF5, 0xB7, 0x32),   // amber
-        ["heart"] = new(0xE2, 0x32, 0x4E),   // ruby
+        ["heart"] = new(0xD4, 0x21, 0x45),   // ruby
         ["spade"] = new(0x8A, 0x5C, 0xF2),   // amethyst
         ["star"] = new(0xF5, 0x7F, 0x2A),    // topaz
-        ["club"] = new(0x25, 0xB8, 0x6A),    // emerald
+        ["club"] = new(0x22, 0xA8, 0x62),    // emerald
         ["flower"] = new(0xF7, 0x90, 0xCC),  // rose quartz
         ["moon"] = new(0xDC, 0xE0, 0xF4),    // pearl
-        ["diamond"] = new(0x2F, 0x6C, 0xF0), // sapphire
+        ["diamond"] = new(0x21, 0x50, 0xD8), // sapphire
         ["snow"] = new(0x8A, 0xE6, 0xF6),    // aquamarine
     };
 

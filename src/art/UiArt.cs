@@ -95,8 +95,9 @@ internal static class UiArt
         // A soft highlight along the upper edge.
         c.Save();
         c.ClipRoundRect(Ink.Rounded(top, radius), antialias: true);
-        using var gloss = Ink.Shaded(Ink.Vertical(top, Ink.Alpha(SKColors.White, 0.22f), Ink.Alpha(SKColors.White, 0)));
-        c.DrawRect(new SKRect(top.Left, top.Top, top.Right, top.Top + top.Height * 0.45f), gloss);
+        var band = new SKRect(top.Left, top.Top, top.Right, top.Top + top.Height * 0.5f);
+        using var gloss = Ink.Shaded(Ink.Vertical(band, Ink.Alpha(SKColors.White, 0.2f), Ink.Alpha(SKColors.White, 0)));
+        c.DrawRect(band, gloss);
         c.Restore();
     }
 

@@ -18,6 +18,8 @@ Sheets.Save(Sheets.Scene(), output, "sprites");
 Sheets.Save(Sheets.Symbols(), output, "symbols");
 Sheets.Save(Sheets.Board(), output, "board");
 
+Overlap.Print(24);
+
 var clock = Stopwatch.StartNew();
 var clips = Sounds.Effects.Append(Sounds.Music).ToList();
 Console.WriteLine($"sounds rendered in {clock.ElapsedMilliseconds} ms");

@@ -1,0 +1,79 @@
+using Glyphlock.Art;
+using SkiaSharp;
+
+namespace Glyphlock.Art.Tests;
+
+public class SymbolTests
+{
+    public static TheoryData<string> Names => new(Symbols.Names);
+
+    [Fact]
+    public void Nine_silhouettes_are_pairwise_distinct_at_24px()
+    {
+        // Compare the filled outlines alone, so only shape can tell them apart.
+        var masks = Symbols.Names.ToDictionary(n => n, n => Mask(n, 24));
+        foreach (var a in Symbols.Names)
+        {
+            Assert.True(masks[a].Count(v => v) > 24 * 24 / 8, $"{a} is too thin to read at 24 px");
+            foreach (var b in Symbols.Names.Where(b => string.CompareOrdinal(a, b) < 0))
+            {
+                double iou = Raster.IoU(masks[a], masks[b]);
+                Assert.True(iou < 0.75, $"{a} and {b} overlap {iou:0.00} at 24 px");
+            }
+        }
+    }
+
+    [Fact]
+    public void Symbol_tiles_are_distinct_in_greyscale_at_24px()
+    {
+        foreach (var make in new Func<string, VectorSprite>[] { Symbols.StartEndTile, Symbols.PaintedTile, Symbols.SymbolIcon })
+        {
+            var greys = Symbols.Names.Select(n => Raster.Grey(make(n), 24, 24)).ToList();
+            for (int i = 0; i < greys.Count; i++)
+            {
+                for (int j = i + 1; j < greys.Count; j++)
+                {
+                    double d = Raster.MeanAbsDifference(greys[i], greys[j]);
+                    Assert.True(d > 0.02, $"{make(Symbols.Names[i]).Name} and {make(Symbols.Names[j]).Name} look alike ({d:0.000})");
+                }
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Tile_kinds_differ_at_a_glance(string symbol)
+    {
+        var empty = Raster.Grey(Symbols.EmptyTile, 24, 24);
+        var painted = Raster.Grey(Symbols.PaintedTile(symbol), 24, 24);
+        var startEnd = Raster.Grey(Symbols.StartEndTile(symbol), 24, 24);
+        var marked = Raster.Grey(Symbols.GivenMark(symbol), 24, 24);
+        Assert.True(Raster.MeanAbsDifference(empty, painted) > 0.08, "painted tile too close to empty");
+        Assert.True(Raster.MeanAbsDifference(painted, startEnd) > 0.08, "start/end too close to painted");
+        Assert.True(Raster.MeanAbsDifference(empty, startEnd) > 0.08, "start/end too close to empty");
+
+        // The mark stays in its corner and leaves the tile's middle free.
+        Assert.True(marked.Take(24 * 10).Sum() > 0.5f, "mark missing from the top-left");
+        Assert.True(Enumerable.Range(12, 12).SelectMany(y => Enumerable.Range(12, 12).Select(x => marked[y * 24 + x])).Sum() < 1e-3);
+    }
+
+    [Fact]
+    public void Sprites_are_shared_and_unknown_tags_are_refused()
+    {
+        Assert.Same(Symbols.PaintedTile("moon"), Symbols.PaintedTile("moon"));
+        Assert.NotSame(Symbols.PaintedTile("moon"), Symbols.StartEndTile("moon"));
+        Assert.Throws<ArgumentException>(() => Symbols.StartEndTile("anchor"));
+        Assert.Throws<ArgumentException>(() => Symbols.Path("Crown", new SKRect(0, 0, 1, 1)));
+    }
+
+    private static bool[] Mask(string symbol, int size)
+    {
+        using var bmp = new SKBitmap(size, size);
+        using var canvas = new SKCanvas(bmp);
+        canvas.Clear(SKColors.Transparent);
+        using var path = Symbols.Path(symbol, new SKRect(0, 0, size, size));
+        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        canvas.DrawPath(path, paint);
+        return Enumerable.Range(0, size * size).Select(i => bmp.GetPixel(i % size, i / size).Alpha > 127).ToArray();
+    }
+}
