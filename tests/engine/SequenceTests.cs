@@ -1,0 +1,55 @@
+using Glyphlock.Testing;
+namespace Glyphlock.Engine.Tests;
+
+public class SequenceTests
+{
+    [Fact]
+    public void A_sequence_runs_at_once_to_its_first_wait_resumes_after_it_and_ends_with_its_scene()
+    {
+        var steps = new List<string>();
+        var g = new TinyGame(new()
+        {
+            ["a"] = s => s.CreateRoot("r").AddComponent(new Starter(steps)),
+            ["b"] = _ => { },
+        });
+        g.Frame();
+        Assert.Equal(["started"], steps);
+
+        g.Wait(0.49);
+        Assert.Equal(["started"], steps);
+        g.Wait(0.03);
+        Assert.Equal(["started", "after 0.5 s"], steps);
+
+        g.Game.LoadScene("b");
+        g.Wait(2);
+        Assert.Equal(["started", "after 0.5 s"], steps);
+    }
+
+    [Fact]
+    public void A_sequence_cannot_be_restarted()
+    {
+        IEnumerator<Wait> seq = Steps();
+        seq.MoveNext();
+        Assert.Throws<NotSupportedException>(seq.Reset);
+        seq.Dispose();
+
+        static IEnumerator<Wait> Steps()
+        {
+            yield return Wait.Seconds(1);
+        }
+    }
+
+    private sealed class Starter(List<string> steps) : Component
+    {
+        public override void Start() => StartCoroutine(Run());
+
+        private IEnumerator<Wait> Run()
+        {
+            steps.Add("started");
+            yield return Wait.Seconds(0.5);
+            steps.Add("after 0.5 s");
+            yield return Wait.Seconds(1);
+            steps.Add("after 1.5 s");
+        }
+    }
+}
