@@ -41,7 +41,7 @@ public sealed class AudioSource : Component
 
     public bool IsPlaying => Mixer?.IsPlaying(this) ?? false;
 
-    private AudioMixer? Mixer => GameObject.SceneOrNull?.Game.Audio;
+    private AudioMixer? Mixer => OwnerOrNull?.SceneOrNull?.Game.Audio;
 
     /// <summary>How often <see cref="Play"/> was called; what a player would hear, counted.</summary>
     public int Plays { get; private set; }

@@ -17,6 +17,8 @@ public abstract class Component
 
     internal bool Awoken { get; set; }
 
+    internal GameObject? OwnerOrNull => _gameObject;
+
     internal void Attach(GameObject owner) => _gameObject = owner;
 
     public virtual void Awake()
