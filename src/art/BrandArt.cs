@@ -73,7 +73,7 @@ internal static class BrandArt
         {
             float a = -MathF.PI / 2 + i * 2 * MathF.PI / Symbols.Names.Count;
             float x = centre.X + 140 * MathF.Cos(a), y = centre.Y + 140 * MathF.Sin(a);
-            Symbols.StartEndTile(Symbols.Names[i]).Paint(c, new SKRect(x - 34, y - 34, x + 34, y + 34));
+            Symbols.DrawGem(c, new SKRect(x - 36, y - 36, x + 36, y + 36), Symbols.Names[i]);
         }
 
         using (var glow = Ink.Shaded(Ink.Radial(centre, 90, Ink.Alpha(Theme.BrassLight, 0.35f), Ink.Alpha(Theme.BrassLight, 0))))

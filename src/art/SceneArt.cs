@@ -265,12 +265,10 @@ internal static class SceneArt
             c.DrawCircle(centre, 28, light);
         }
 
-        // Jewels glinting inside the vault.
-        for (int i = 0; i < Symbols.Names.Count; i++)
+        // Treasure glinting inside the vault: three jewels on a heap of light.
+        foreach (var (symbol, x, y, size) in new[] { ("crown", 44f, 44f, 20f), ("diamond", 33f, 60f, 14f), ("heart", 55f, 61f, 14f) })
         {
-            float a = i * 2 * MathF.PI / Symbols.Names.Count;
-            using var gem = Ink.Fill(Theme.Jewel(Symbols.Names[i]));
-            c.DrawCircle(centre.X + 15 * MathF.Cos(a), centre.Y + 15 * MathF.Sin(a), 4, gem);
+            Symbols.SymbolIcon(symbol).Paint(c, new SKRect(x - size / 2, y - size / 2, x + size / 2, y + size / 2));
         }
 
         // The door, seen edge-on as it swings away to the right.

@@ -90,7 +90,8 @@ public static class Symbols
         var tile = Ink.Square(r, 0.03f);
         var shape = Ink.Rounded(tile, Theme.RadiusTile);
         using (var face = Ink.Shaded(Ink.Vertical(tile,
-            Ink.Mix(Theme.TilePaintedBase, jewel, 0.36f), Ink.Mix(Theme.TilePaintedBase, jewel, 0.2f))))
+            Ink.Mix(Ink.Mix(jewel, SKColors.Black, 0.5f), Theme.TilePaintedBase, 0.3f),
+            Ink.Mix(Ink.Mix(jewel, SKColors.Black, 0.66f), Theme.TilePaintedBase, 0.3f))))
         {
             c.DrawRoundRect(shape, face);
         }
@@ -115,7 +116,6 @@ public static class Symbols
 
     private static void DrawStartEnd(SKCanvas c, SKRect r, string symbol)
     {
-        var jewel = Theme.Jewel(symbol);
         var tile = Ink.Square(r, 0.03f);
         var shape = Ink.Rounded(tile, Theme.RadiusTile);
         using (var face = Ink.Shaded(Ink.Vertical(tile, Theme.TileStartEnd, Theme.TileRecess)))
@@ -123,6 +123,13 @@ public static class Symbols
             c.DrawRoundRect(shape, face);
         }
 
+        DrawGem(c, tile, symbol);
+    }
+
+    /// <summary>The jewel disc in its brass ring, with the symbol on it; also used loose in house art.</summary>
+    internal static void DrawGem(SKCanvas c, SKRect tile, string symbol)
+    {
+        var jewel = Theme.Jewel(symbol);
         float cx = tile.MidX, cy = tile.MidY, w = tile.Width;
         using (var ring = Ink.Shaded(Ink.Brass(tile)))
         {

@@ -29,10 +29,11 @@ internal static class UiArt
             }
         }
 
-        // An elliptical vignette that follows the screen's aspect.
-        var shape = SKMatrix.CreateScale(r.Width / span, r.Height / span, r.MidX, r.MidY);
-        using var vignette = Ink.Shaded(SKShader.CreateRadialGradient(new SKPoint(r.MidX, r.MidY), Math.Max(span * 0.75f, 0.01f),
-            [SKColors.Transparent, SKColors.Transparent, Theme.Vignette], [0f, 0.55f, 1f], SKShaderTileMode.Clamp, shape));
+        // An elliptical vignette that follows the screen's aspect and reaches full depth only in the corners.
+        float h = Math.Max(r.Height, 0.01f);
+        var shape = SKMatrix.CreateScale(r.Width / h, 1, r.MidX, r.MidY);
+        using var vignette = Ink.Shaded(SKShader.CreateRadialGradient(new SKPoint(r.MidX, r.MidY), h / 2 * 1.415f,
+            [Theme.Vignette.WithAlpha(0), Theme.Vignette.WithAlpha(0), Theme.Vignette], [0f, 0.6f, 1f], SKShaderTileMode.Clamp, shape));
         c.DrawRect(r, vignette);
     }
 

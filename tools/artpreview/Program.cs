@@ -17,6 +17,7 @@ Console.WriteLine($"typeface: {Theme.FontFamily}");
 Sheets.Save(Sheets.Scene(), output, "sprites");
 Sheets.Save(Sheets.Symbols(), output, "symbols");
 Sheets.Save(Sheets.Board(), output, "board");
+Sheets.Save(Sheets.Showcase(), output, "showcase");
 
 Overlap.Print(24);
 

@@ -128,6 +128,24 @@ internal static class Sheets
         });
     }
 
+    /// <summary>The large pieces at the size a screen shows them: house art, logo, win screen.</summary>
+    public static SKBitmap Showcase() => Draw(1400, 820, c =>
+    {
+        Sprites.InterstitialArt.Paint(c, new SKRect(10, 10, 460, 810));
+        Sprites.Background.Paint(c, new SKRect(480, 10, 1390, 810));
+        Sprites.Logo.Paint(c, new SKRect(500, 20, 1140, 220));
+        Sprites.Banner.Paint(c, new SKRect(500, 240, 1380, 377));
+        Sprites.WinBackground.Paint(c, new SKRect(480, 400, 1390, 810));
+        for (int i = 0; i < 3; i++)
+        {
+            Sprites.WinImages[i].Paint(c, new SKRect(520 + i * 290, 420, 760 + i * 290, 660));
+        }
+
+        Sprites.PanelBackground.Paint(c, new SKRect(520, 680, 900, 800));
+        Sprites.ButtonFaceSecondary.Paint(c, new SKRect(940, 700, 1140, 760));
+        Sprites.ButtonFace.Paint(c, new SKRect(1160, 700, 1360, 760));
+    });
+
     public static void Save(SKBitmap sheet, string folder, string name)
     {
         Write(sheet, Path.Combine(folder, name + ".png"));
