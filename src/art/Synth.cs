@@ -43,11 +43,17 @@ internal sealed class Synth(int length, bool loop)
                     // A rotating phasor: one multiply per sample instead of a sine call.
                     double w = 2 * Math.PI * f0 / Rate, cw = Math.Cos(w), sw = Math.Sin(w);
                     double re = 1, im = 0, level = gain;
-                    for (int i = 0; i < total; i++)
+                    var buffer = Buffer;
+                    int n = Span(first, total), at = first % buffer.Length;
+                    for (int i = 0; i < n && level > 1e-6; i++)
                     {
                         (re, im) = (re * cw - im * sw, re * sw + im * cw);
-                        Add(first + i, (float)(level * env[i] * im));
+                        buffer[at] += (float)(level * env[i] * im);
                         level *= fall;
+                        if (++at == buffer.Length)
+                        {
+                            at = 0;
+                        }
                     }
                 }
                 else
@@ -81,6 +87,9 @@ internal sealed class Synth(int length, bool loop)
             level *= fall;
         }
     }
+
+    /// <summary>How many of the samples from <paramref name="first"/> land in the buffer.</summary>
+    private int Span(int first, int count) => loop ? count : Math.Clamp(Buffer.Length - first, 0, count);
 
     private void Add(int index, float value)
     {

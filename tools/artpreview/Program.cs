@@ -22,8 +22,10 @@ Sheets.Save(Sheets.Showcase(), output, "showcase");
 Overlap.Print(24);
 
 var clock = Stopwatch.StartNew();
-var clips = Sounds.Effects.Append(Sounds.Music).ToList();
-Console.WriteLine($"sounds rendered in {clock.ElapsedMilliseconds} ms");
+var effects = Sounds.Effects;
+long effectsMs = clock.ElapsedMilliseconds;
+var clips = effects.Append(Sounds.Music).ToList();
+Console.WriteLine($"effects rendered in {effectsMs} ms, music in {clock.ElapsedMilliseconds - effectsMs} ms");
 foreach (var clip in clips)
 {
     Wav.Write(Path.Combine(output, clip.Name + ".wav"), clip.Samples);
