@@ -1,0 +1,37 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Glyphlock.Engine.Tests;
+
+public sealed class SaveKillTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("glyphlock-kill-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void A_hundred_kills_in_the_midst_of_saving_leave_a_whole_file_every_time()
+    {
+        string file = Path.Combine(_dir, "preferences.json");
+        string churn = Path.Combine(AppContext.BaseDirectory, "Glyphlock.SaveChurn.dll");
+        var random = new Random(7);
+        int last = 0;
+        for (int run = 0; run < 100; run++)
+        {
+            using var p = Process.Start(new ProcessStartInfo("dotnet", [churn, file]) { RedirectStandardOutput = true })!;
+            Assert.Equal("saving", p.StandardOutput.ReadLine());
+            Thread.Sleep(random.Next(1, 40));
+            p.Kill();
+            p.WaitForExit();
+
+            // The old values or the new ones, all three from the same frame, never a mix or a torn file.
+            var values = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(file))!;
+            Assert.Equal(3, values.Count);
+            Assert.Single(values.Values.Distinct());
+            Assert.True(values["TotalScore"] >= last, $"run {run}: {values["TotalScore"]} after {last}");
+            last = values["TotalScore"];
+        }
+
+        Assert.True(last > 100, "the process saved too little before it was killed for the test to mean anything");
+    }
+}
