@@ -210,6 +210,12 @@ public sealed class Game
             }
         }
 
+        // Start steps run before the new scene is first drawn, so that its first picture is the one they set up.
+        foreach (var root in scene.Roots.ToList())
+        {
+            StartTree(root);
+        }
+
         SceneLoaded?.Invoke(name);
     }
 

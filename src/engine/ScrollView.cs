@@ -9,6 +9,7 @@ namespace Glyphlock.Engine;
 public sealed class ScrollView : Component
 {
     private float _offset;
+    private GameObject? _reveal;
 
     public required GameObject Content { get; init; }
 
@@ -43,6 +44,9 @@ public sealed class ScrollView : Component
         }
     }
 
+    /// <summary>Scrolls, at the next layout pass, so that a child of the content is in view, wherever the layout puts it.</summary>
+    public void Reveal(GameObject child) => _reveal = child;
+
     internal void DragBy(float pixels) => Offset -= pixels / GameObject.LossyScale.Y;
 
     internal void Wheel(float notches) => Offset -= notches * WheelStep * GameObject.Size.Y;
@@ -50,6 +54,12 @@ public sealed class ScrollView : Component
     /// <summary>Places the content; called in the layout stage, after the content has its size.</summary>
     internal void Place()
     {
+        if (_reveal is { } child)
+        {
+            _reveal = null;
+            Reveal(child.LocalPosition.Y, child.Size.Y);
+        }
+
         Offset = _offset;
         float viewport = GameObject.Size.Y;
         Content.LocalPosition = new Vector2(Content.LocalPosition.X, -viewport / 2 + Content.Size.Y / 2 - Offset);
