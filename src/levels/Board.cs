@@ -4,9 +4,7 @@ namespace Glyphlock.Levels;
 /// The authored part of a level's board that the level table leaves out: where each symbol's
 /// start/end tiles stand, and which plain tiles start out as clues.
 /// </summary>
-#pragma warning disable IDE1006 // member names follow the board-table columns
 public sealed record Board(
     int levelNumber,
     IReadOnlyList<StartEndPair> startEndTiles,
     IReadOnlyList<GivenTile> givenTiles);
-#pragma warning restore IDE1006

@@ -16,52 +16,36 @@ public static class BoardTableFormat
     {
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(sourceName);
-        var boards = new List<Board>();
-        var runs = new List<(Symbol Symbol, List<int> Cells)>();
-        foreach (var (line, cells) in TableText.ReadRows(text, sourceName, Header, null, out _))
+        var reader = new TableReader(text, sourceName, Header);
+        reader.ReadHeader();
+        var boards = new List<Board>(17);
+        var cells = new Range[16];
+        while (reader.NextRow(out var row, cells))
         {
-            if (!CellNotation.TryParseNumber(cells[0], out var levelNumber))
+            if (!CellNotation.TryParseNumber(row[cells[0]], out var levelNumber))
             {
-                throw new LevelFormatException(sourceName, line, $"levelNumber \"{cells[0]}\" is not a decimal number.");
+                throw reader.Fail($"levelNumber \"{row[cells[0]]}\" is not a decimal number.");
             }
 
-            runs.Clear();
-            if (!CellNotation.TryParseRuns(cells[1], runs, out var problem))
+            var runs = CellNotation.TryParseRuns(row[cells[1]], out var problem) ?? throw reader.Fail("startEndTiles: " + problem);
+            var pairs = new StartEndPair[runs.Length];
+            for (var i = 0; i < runs.Length; i++)
             {
-                throw new LevelFormatException(sourceName, line, "startEndTiles: " + problem);
-            }
-
-            var pairs = new StartEndPair[runs.Count];
-            for (var i = 0; i < runs.Count; i++)
-            {
-                if (runs[i].Cells.Count != 2)
+                if (runs[i].Cells.Length != 2)
                 {
-                    throw new LevelFormatException(
-                        sourceName, line, $"startEndTiles: {runs[i].Symbol.Tag()} has {runs[i].Cells.Count} cells, not two.");
+                    throw reader.Fail($"startEndTiles: {runs[i].Symbol.Tag()} has {runs[i].Cells.Length} cells, not two.");
                 }
 
                 pairs[i] = new StartEndPair(runs[i].Symbol, runs[i].Cells[0], runs[i].Cells[1]);
             }
 
-            var givens = new List<GivenTile>();
-            if (cells[2] != None)
-            {
-                runs.Clear();
-                if (!CellNotation.TryParseRuns(cells[2], runs, out problem))
-                {
-                    throw new LevelFormatException(sourceName, line, "givenTiles: " + problem);
-                }
-
-                foreach (var (symbol, run) in runs)
-                {
-                    foreach (var cell in run)
-                    {
-                        givens.Add(new GivenTile(cell, symbol));
-                    }
-                }
-            }
-
-            boards.Add(new Board(levelNumber, pairs, givens.ToArray()));
+            var givens = row[cells[2]];
+            var givenTiles = givens.SequenceEqual(None)
+                ? []
+                : Array.ConvertAll(
+                    CellNotation.Pairs(CellNotation.TryParseRuns(givens, out problem) ?? throw reader.Fail("givenTiles: " + problem)),
+                    p => new GivenTile(p.cell, p.symbol));
+            boards.Add(new Board(levelNumber, pairs, givenTiles));
         }
 
         return boards;

@@ -5,7 +5,6 @@ namespace Glyphlock.Levels;
 /// names, since scenes, saved progress and the data files all speak of them by those names.
 /// Lists compare by reference; records are built once by <see cref="LevelTable"/> and never change.
 /// </summary>
-#pragma warning disable IDE1006 // member names follow the level-table columns
 public sealed record LevelDefinition(
     int levelNumber,
     int pack,
@@ -17,4 +16,3 @@ public sealed record LevelDefinition(
     int scoreAward,
     string nextScene,
     bool interstitialBeforeNext);
-#pragma warning restore IDE1006

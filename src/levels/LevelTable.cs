@@ -83,8 +83,22 @@ public static class LevelTable
             }
         }
 
-        var ordered = byNumber.Values.OrderBy(l => l.pack).ThenBy(l => l.position).ToArray();
-        return new LevelIndex(byNumber, byPlace, ordered);
+        // The place array is already in pack and position order.
+        var ordered = new List<LevelDefinition>(byNumber.Count);
+        foreach (var level in byPlace)
+        {
+            if (level is not null)
+            {
+                ordered.Add(level);
+            }
+        }
+
+        if (ordered.Count != byNumber.Count)
+        {
+            throw new InvalidOperationException("A level's pack or position lies outside the seven packs of 81 positions.");
+        }
+
+        return new LevelIndex(byNumber, byPlace, ordered.ToArray());
     }
 
     // Boards are authored from the levels by a tool; before its first run there are none to read.

@@ -15,100 +15,80 @@ public static class LevelTableFormat
     {
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(sourceName);
-        var rows = TableText.ReadRows(text, sourceName, Header, IsPackLine, out var title);
-        var pack = title![5] - '0';
-        var levels = new List<LevelDefinition>(rows.Count);
-        foreach (var (line, cells) in rows)
+        var reader = new TableReader(text, sourceName, Header);
+        var title = reader.ReadTitle();
+        if (title.Length != 7 || !title.StartsWith("Pack ") || !char.IsAsciiDigit(title[5]) || title[6] != '.')
         {
-            levels.Add(ParseRow(cells, pack, sourceName, line));
+            throw reader.Fail($"expected the pack line, \"Pack\" and its number, found \"{title}\".");
+        }
+
+        var pack = title[5] - '0';
+        reader.ReadHeader();
+        var levels = new List<LevelDefinition>(17);
+        var cells = new Range[16];
+        while (reader.NextRow(out var row, cells))
+        {
+            levels.Add(ParseRow(row, cells, pack, sourceName, reader.LineNumber));
         }
 
         return levels;
     }
 
-    private static bool IsPackLine(string line) =>
-        line.Length == 7 && line.StartsWith("Pack ", StringComparison.Ordinal) && char.IsAsciiDigit(line[5]) && line[6] == '.';
-
-    private static LevelDefinition ParseRow(string[] cells, int pack, string sourceName, int line)
+    private static LevelDefinition ParseRow(ReadOnlySpan<char> row, Span<Range> cells, int pack, string sourceName, int line)
     {
-        LevelFormatException Fail(string problem) => new(sourceName, line, problem);
+        var failure = new RowFailure(sourceName, line);
+        var levelNumber = Number(row[cells[0]], "levelNumber", failure);
+        var position = Number(row[cells[1]], "position", failure);
+        var boardSide = Number(row[cells[2]], "boardSide", failure);
 
-        int Number(int column, string name) =>
-            CellNotation.TryParseNumber(cells[column], out var value)
-                ? value
-                : throw Fail($"{name} \"{cells[column]}\" is not a decimal number.");
-
-        var levelNumber = Number(0, "levelNumber");
-        var position = Number(1, "position");
-        var boardSide = Number(2, "boardSide");
-
-        var runs = new List<(Symbol Symbol, List<int> Cells)>();
-        if (!CellNotation.TryParseRuns(cells[3], runs, out var problem))
+        var runs = CellNotation.TryParseRuns(row[cells[3]], out var problem) ?? throw failure.Fail("lockGroups: " + problem);
+        var lockGroups = new LockGroup[runs.Length];
+        for (var i = 0; i < runs.Length; i++)
         {
-            throw Fail("lockGroups: " + problem);
+            lockGroups[i] = new LockGroup(runs[i].Symbol, runs[i].Cells);
         }
 
-        var lockGroups = new LockGroup[runs.Count];
-        for (var i = 0; i < runs.Count; i++)
+        var solution = row[cells[4]];
+        if (!solution.SequenceEqual(SameAsGroups))
         {
-            lockGroups[i] = new LockGroup(runs[i].Symbol, runs[i].Cells.ToArray());
+            runs = CellNotation.TryParseRuns(solution, out problem) ?? throw failure.Fail("solutionCells: " + problem);
         }
 
-        var solutionCells = new List<SolutionCell>();
-        if (cells[4] == SameAsGroups)
-        {
-            foreach (var group in lockGroups)
-            {
-                foreach (var cell in group.cells)
-                {
-                    solutionCells.Add(new SolutionCell(cell, group.symbol));
-                }
-            }
-        }
-        else
-        {
-            runs.Clear();
-            if (!CellNotation.TryParseRuns(cells[4], runs, out problem))
-            {
-                throw Fail("solutionCells: " + problem);
-            }
+        var solutionCells = CellNotation.Pairs(runs);
 
-            foreach (var (symbol, run) in runs)
+        var paletteText = row[cells[5]];
+        var tilePalette = new Symbol[paletteText.Count(", ") + 1];
+        for (var i = 0; i < tilePalette.Length; i++)
+        {
+            var end = paletteText.IndexOf(", ");
+            var item = end < 0 ? paletteText : paletteText[..end];
+            paletteText = end < 0 ? default : paletteText[(end + 2)..];
+            if (!SymbolTags.TryParse(item, out tilePalette[i]))
             {
-                foreach (var cell in run)
-                {
-                    solutionCells.Add(new SolutionCell(cell, symbol));
-                }
+                throw failure.Fail($"tilePalette: \"{item}\" is not a symbol tag.");
             }
         }
 
-        var paletteItems = cells[5].Split(", ");
-        var tilePalette = new Symbol[paletteItems.Length];
-        for (var i = 0; i < paletteItems.Length; i++)
+        var scoreAward = Number(row[cells[6]], "scoreAward", failure);
+
+        var scene = row[cells[7]];
+        if (scene.Length < 3 || scene[0] != '"' || scene[^1] != '"' || scene[1..^1].Contains('"'))
         {
-            if (!SymbolTags.TryParse(paletteItems[i], out tilePalette[i]))
-            {
-                throw Fail($"tilePalette: \"{paletteItems[i]}\" is not a symbol tag.");
-            }
+            throw failure.Fail($"nextScene {scene} is not a name in double quotes.");
         }
 
-        var scoreAward = Number(6, "scoreAward");
-
-        var scene = cells[7];
-        if (scene.Length < 3 || scene[0] != '"' || scene[^1] != '"' || scene.AsSpan(1, scene.Length - 2).Contains('"'))
-        {
-            throw Fail($"nextScene {scene} is not a name in double quotes.");
-        }
-
-        var interstitial = cells[8] switch
-        {
-            "yes" => true,
-            "no" => false,
-            _ => throw Fail($"interstitialBeforeNext \"{cells[8]}\" is neither yes nor no."),
-        };
+        var flag = row[cells[8]];
+        var interstitial = flag.SequenceEqual("yes") || (flag.SequenceEqual("no")
+            ? false
+            : throw failure.Fail($"interstitialBeforeNext \"{flag}\" is neither yes nor no."));
 
         return new LevelDefinition(
-            levelNumber, pack, position, boardSide, lockGroups, solutionCells.ToArray(), tilePalette,
-            scoreAward, scene[1..^1], interstitial);
+            levelNumber, pack, position, boardSide, lockGroups, solutionCells, tilePalette,
+            scoreAward, scene[1..^1].ToString(), interstitial);
     }
+
+    private static int Number(ReadOnlySpan<char> text, string column, RowFailure failure) =>
+        CellNotation.TryParseNumber(text, out var value)
+            ? value
+            : throw failure.Fail($"{column} \"{text}\" is not a decimal number.");
 }
