@@ -1,0 +1,15 @@
+using Microsoft.Extensions.Logging;
+
+namespace Glyphlock.Desktop;
+
+/// <summary>Gives every category the same <see cref="LineLogger"/>, so lines from many threads never interleave.</summary>
+public sealed class LineLoggerProvider(TextWriter output) : ILoggerProvider
+{
+    private readonly LineLogger _logger = new(output, new Lock());
+
+    public ILogger CreateLogger(string categoryName) => _logger;
+
+    public void Dispose()
+    {
+    }
+}

@@ -1,0 +1,320 @@
+using System.Diagnostics;
+using System.Numerics;
+using Glyphlock.Art;
+using Glyphlock.Engine;
+using Microsoft.Extensions.Logging;
+using SDL;
+
+namespace Glyphlock.Desktop;
+
+/// <summary>
+/// The game's window: it opens upright and sized to the display, reads every queued event (each pointer event
+/// gets a frame of its own, so no tap is lost), redraws only when the picture changed, and sleeps in between.
+/// Any <see cref="ISceneCatalog"/> can run in it.
+/// </summary>
+public sealed unsafe class SdlHost : IDisposable
+{
+    private const double FrameInterval = 1 / 60.0;
+
+    /// <summary>The longest sleep, so that callbacks posted from other threads are not left waiting long.</summary>
+    private const double LongestSleep = 0.25;
+
+    private readonly ILogger _log;
+    private readonly PointerInput _input = new();
+    private readonly List<SDL_Event> _events = new(64);
+    private readonly Lock _quitLock = new();
+    private SDL_Window* _window;
+    private SDL_Renderer* _sdlRenderer;
+    private SdlRenderer? _renderer;
+    private SdlAudio? _audio;
+    private volatile bool _quit;
+    private bool _alive;
+    private bool _pictureDue = true;
+    private int _pixelWidth;
+    private int _pixelHeight;
+
+    private SdlHost(ILogger log) => _log = log;
+
+    /// <summary>The mixer that the speaker plays; hand it to the game.</summary>
+    public AudioMixer Audio { get; } = new();
+
+    /// <summary>The renderer SDL chose ("opengl", "software", …).</summary>
+    public string RendererName { get; private set; } = "";
+
+    /// <summary>Pictures presented so far; it stands still while nothing on the screen changes.</summary>
+    public long Pictures => _renderer?.Pictures ?? 0;
+
+    /// <summary>Frames the game has run so far.</summary>
+    public long Frames { get; private set; }
+
+    /// <summary>Called once the first picture is on the screen, with the seconds since the process started.</summary>
+    public event Action<double>? FirstPicture;
+
+    /// <summary>Opens the window; throws a <see cref="StartupException"/> when there is no display to open it on.</summary>
+    public static SdlHost Open(string title, ILogger log)
+    {
+        SDL3.SDL_SetHint(SDL3.SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        SDL3.SDL_SetHint(SDL3.SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+        SDL3.SDL_SetHint(SDL3.SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
+        SDL3.SDL_SetHint(SDL3.SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL3.SDL_SetAppMetadata(title, null, "glyphlock");
+        if (!SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+        {
+            throw new StartupException($"Glyphlock needs a display: {SDL3.SDL_GetError()}", 1);
+        }
+
+        var host = new SdlHost(log) { _alive = true };
+        try
+        {
+            host.CreateWindow(title);
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+
+        return host;
+    }
+
+    /// <summary>Runs the game until the window is closed or <see cref="RequestQuit"/> is called, then saves it.</summary>
+    public void Run(Game game)
+    {
+        var clock = Stopwatch.StartNew();
+        try
+        {
+            UpdateSize(game);
+            double last = 0;
+            RunFrame(game, 0, null);
+            DrawIfDue(game);
+            FirstPicture?.Invoke((DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds);
+
+            // Sound starts after the first picture: opening the device can take a moment.
+            _audio ??= SdlAudio.Open(Audio, _log);
+
+            while (!_quit)
+            {
+                WaitForEvents(game, clock.Elapsed.TotalSeconds - last);
+                double now = clock.Elapsed.TotalSeconds;
+                double dt = now - last;
+                bool ran = HandleEvents(game, dt);
+                if (!ran && game.SecondsUntilDue() <= dt)
+                {
+                    RunFrame(game, dt, null);
+                    ran = true;
+                }
+
+                if (ran)
+                {
+                    last = now;
+                }
+
+                DrawIfDue(game);
+            }
+        }
+        finally
+        {
+            game.Shutdown();
+        }
+    }
+
+    /// <summary>Asks the loop to end after the current frame; safe from any thread, as from a signal handler.</summary>
+    public void RequestQuit()
+    {
+        _quit = true;
+        lock (_quitLock)
+        {
+            if (_alive)
+            {
+                // Wakes the loop from its sleep.
+                var e = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_QUIT };
+                SDL3.SDL_PushEvent(&e);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_quitLock)
+        {
+            _alive = false;
+        }
+
+        _audio?.Dispose();
+        _audio = null;
+        _renderer?.Dispose();
+        _renderer = null;
+        if (_sdlRenderer is not null)
+        {
+            SDL3.SDL_DestroyRenderer(_sdlRenderer);
+            _sdlRenderer = null;
+        }
+
+        if (_window is not null)
+        {
+            SDL3.SDL_DestroyWindow(_window);
+            _window = null;
+        }
+
+        SDL3.SDL_Quit();
+    }
+
+    private void CreateWindow(string title)
+    {
+        // Upright, 9:16, most of the display's usable height.
+        int h = 800, w = 450;
+        SDL_Rect usable;
+        if (SDL3.SDL_GetDisplayUsableBounds(SDL3.SDL_GetPrimaryDisplay(), &usable) && usable.h > 0)
+        {
+            h = (int)(usable.h * 0.85f);
+            w = h * 9 / 16;
+            if (w > usable.w * 0.95f)
+            {
+                w = (int)(usable.w * 0.95f);
+                h = w * 16 / 9;
+            }
+        }
+
+        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        _window = SDL3.SDL_CreateWindow(title, Math.Max(1, w), Math.Max(1, h), flags);
+        if (_window is null)
+        {
+            throw new StartupException($"Glyphlock needs a display: {SDL3.SDL_GetError()}", 1);
+        }
+
+        _sdlRenderer = SDL3.SDL_CreateRenderer(_window, (byte*)null);
+        if (_sdlRenderer is null)
+        {
+            _sdlRenderer = SDL3.SDL_CreateRenderer(_window, "software");
+        }
+
+        if (_sdlRenderer is null)
+        {
+            throw new StartupException($"Glyphlock cannot draw in its window: {SDL3.SDL_GetError()}", 1);
+        }
+
+        RendererName = SDL3.SDL_GetRendererName(_sdlRenderer) ?? "";
+        _renderer = new SdlRenderer(_sdlRenderer);
+    }
+
+    /// <summary>Sleeps until an event arrives, the game has something due, or the longest sleep has passed.</summary>
+    private void WaitForEvents(Game game, double sinceFrame)
+    {
+        _events.Clear();
+        double untilSlot = FrameInterval - sinceFrame;
+        double untilDue = game.SecondsUntilDue() - sinceFrame;
+        double timeout = Math.Min(Math.Max(untilDue, untilSlot), LongestSleep);
+
+        SDL_Event e;
+        bool got = timeout <= 0 ? SDL3.SDL_PollEvent(&e) : SDL3.SDL_WaitEventTimeout(&e, (int)Math.Ceiling(timeout * 1000));
+        if (!got)
+        {
+            return;
+        }
+
+        _events.Add(e);
+
+        // At most 60 frames a second: what arrives before the next slot waits for it, and is then taken all at once.
+        untilSlot = FrameInterval - sinceFrame;
+        if (untilSlot > 0.001)
+        {
+            SDL3.SDL_DelayPrecise((ulong)(untilSlot * 1e9));
+        }
+
+        while (SDL3.SDL_PollEvent(&e))
+        {
+            _events.Add(e);
+        }
+    }
+
+    /// <summary>Applies the queued events in order; each pointer event runs a frame of its own. True when a frame ran.</summary>
+    private bool HandleEvents(Game game, double dt)
+    {
+        bool ran = false;
+        PointerEvent? hover = null;
+        foreach (var e in _events)
+        {
+            switch ((SDL_EventType)e.type)
+            {
+                case SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                    _quit = true;
+                    continue;
+                case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED or SDL_EventType.SDL_EVENT_WINDOW_RESIZED
+                    or SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED:
+                    UpdateSize(game);
+                    continue;
+                case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_SHOWN:
+                    _pictureDue = true;
+                    continue;
+            }
+
+            if (_input.Translate(e) is not { } pointer)
+            {
+                continue;
+            }
+
+            // Only the last of a run of hovers matters; presses, moves and releases each get their frame.
+            if (pointer.Action == PointerAction.Hover)
+            {
+                hover = pointer;
+                continue;
+            }
+
+            if (hover is { } h)
+            {
+                RunFrame(game, ran ? 0 : dt, h);
+                ran = true;
+                hover = null;
+            }
+
+            RunFrame(game, ran ? 0 : dt, pointer);
+            ran = true;
+        }
+
+        if (hover is { } last)
+        {
+            RunFrame(game, ran ? 0 : dt, last);
+            ran = true;
+        }
+
+        return ran;
+    }
+
+    private void RunFrame(Game game, double dt, PointerEvent? pointer)
+    {
+        game.Frame(dt, pointer);
+        Frames++;
+        _pictureDue |= game.PictureChanged;
+    }
+
+    private void UpdateSize(Game game)
+    {
+        int w, h;
+        SDL3.SDL_GetWindowSizeInPixels(_window, &w, &h);
+        float density = SDL3.SDL_GetWindowPixelDensity(_window);
+        _pixelWidth = w;
+        _pixelHeight = h;
+        _input.Density = density > 0 ? density : 1;
+        _input.PixelSize = new Vector2(w, h);
+        game.Resize(w, h, _input.Density);
+        _pictureDue = true;
+    }
+
+    private void DrawIfDue(Game game)
+    {
+        if (!_pictureDue || _renderer is null)
+        {
+            return;
+        }
+
+        var flags = SDL3.SDL_GetWindowFlags(_window);
+        if ((flags & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN)) != 0 || _pixelWidth <= 0 || _pixelHeight <= 0)
+        {
+            // Kept due: the picture is drawn when the window comes back.
+            return;
+        }
+
+        _renderer.Draw(game.DrawList, _pixelWidth, _pixelHeight);
+        _pictureDue = false;
+    }
+}

@@ -1,0 +1,59 @@
+using System.Text.Json;
+using Glyphlock.Services;
+using Microsoft.Extensions.Configuration;
+
+namespace Glyphlock.Desktop;
+
+/// <summary>
+/// Reads the game's configuration: the defaults of <see cref="GameSettings"/>, then the settings file beside
+/// the executable, then GLYPHLOCK_… environment variables (names are case-insensitive).
+/// </summary>
+public static class SettingsLoader
+{
+    public const string FileName = "glyphlock.settings.json";
+
+    public const string EnvironmentPrefix = "GLYPHLOCK_";
+
+    /// <summary>Loads the settings; a file that is not valid JSON, or an address that is not a web address, ends the start.</summary>
+    public static GameSettings Load(string folder)
+    {
+        string path = Path.Combine(folder, FileName);
+        var builder = new ConfigurationBuilder()
+            .AddJsonFile(path, optional: true, reloadOnChange: false)
+            .AddEnvironmentVariables(EnvironmentPrefix);
+
+        IConfigurationRoot config;
+        try
+        {
+            config = builder.Build();
+        }
+        catch (InvalidDataException e)
+        {
+            string reason = e.InnerException is JsonException j ? j.Message : e.InnerException?.Message ?? e.Message;
+            throw new StartupException($"glyphlock: the settings file {path} is not valid JSON: {reason}", 2);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"glyphlock: the settings file {path} cannot be read: {e.Message}", 2);
+        }
+
+        var d = new GameSettings();
+        string Get(string key, string fallback) => config[key] ?? fallback;
+        var settings = new GameSettings
+        {
+            BannerAdUnitId = Get(nameof(GameSettings.BannerAdUnitId), d.BannerAdUnitId),
+            InterstitialAdUnitId = Get(nameof(GameSettings.InterstitialAdUnitId), d.InterstitialAdUnitId),
+            LeaderboardId = Get(nameof(GameSettings.LeaderboardId), d.LeaderboardId),
+            GamesApplicationId = Get(nameof(GameSettings.GamesApplicationId), d.GamesApplicationId),
+            PrivacyPolicyUrl = Get(nameof(GameSettings.PrivacyPolicyUrl), d.PrivacyPolicyUrl).Trim(),
+        };
+
+        if (settings.PrivacyPolicyUrl.Length > 0
+            && !(Uri.TryCreate(settings.PrivacyPolicyUrl, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)))
+        {
+            throw new StartupException($"glyphlock: PrivacyPolicyUrl must be an http or https address, not \"{settings.PrivacyPolicyUrl}\".", 2);
+        }
+
+        return settings;
+    }
+}

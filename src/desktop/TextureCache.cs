@@ -1,0 +1,138 @@
+using Glyphlock.Art;
+using SDL;
+using SkiaSharp;
+
+namespace Glyphlock.Desktop;
+
+/// <summary>
+/// The textures of what was drawn, each rasterised once at the size it is shown. Textures not drawn in the last
+/// few pictures are let go once the cache grows past its budget, so memory stays flat however many screens pass.
+/// </summary>
+public sealed unsafe class TextureCache(SDL_Renderer* renderer) : IDisposable
+{
+    private readonly Dictionary<TextureKey, Entry> _entries = [];
+    private long _picture;
+
+    /// <summary>Bytes of texture memory kept before unused textures are let go.</summary>
+    public long Budget { get; init; } = 96L << 20;
+
+    /// <summary>How many pictures a texture stays after it was last drawn, whatever the budget.</summary>
+    public int KeepPictures { get; init; } = 3;
+
+    public long Bytes { get; private set; }
+
+    public int Count => _entries.Count;
+
+    public bool Contains(TextureKey key) => _entries.ContainsKey(key);
+
+    /// <summary>The texture for a key, made before with <see cref="Make"/>; null when it could not be made.</summary>
+    public SDL_Texture* Use(TextureKey key)
+    {
+        if (!_entries.TryGetValue(key, out var e))
+        {
+            return null;
+        }
+
+        e.LastUsed = _picture;
+        return e.Texture;
+    }
+
+    /// <summary>
+    /// Rasterises the given new keys (in parallel when there are several, since each is drawn on its own bitmap)
+    /// and uploads them; uploading stays on this thread, as the renderer wants.
+    /// </summary>
+    public void Make(IReadOnlyList<TextureKey> keys)
+    {
+        if (keys.Count == 0)
+        {
+            return;
+        }
+
+        var bitmaps = new SKBitmap?[keys.Count];
+        if (keys.Count == 1)
+        {
+            bitmaps[0] = Rasterise(keys[0]);
+        }
+        else
+        {
+            Parallel.For(0, keys.Count, i => bitmaps[i] = Rasterise(keys[i]));
+        }
+
+        for (int i = 0; i < keys.Count; i++)
+        {
+            using var bitmap = bitmaps[i];
+            var texture = bitmap is null ? null : Upload(bitmap);
+            _entries[keys[i]] = new Entry { Texture = texture, LastUsed = _picture };
+            Bytes += texture is null ? 0 : keys[i].Bytes;
+        }
+    }
+
+    /// <summary>Marks the end of a picture, and lets go of old textures while over budget.</summary>
+    public void EndPicture()
+    {
+        _picture++;
+        if (Bytes <= Budget)
+        {
+            return;
+        }
+
+        long keepAfter = _picture - KeepPictures;
+        foreach (var (key, e) in _entries.Where(p => p.Value.LastUsed < keepAfter).OrderBy(p => p.Value.LastUsed).ToList())
+        {
+            if (Bytes <= Budget)
+            {
+                break;
+            }
+
+            Release(key, e);
+        }
+    }
+
+    public void Clear()
+    {
+        foreach (var (key, e) in _entries.ToList())
+        {
+            Release(key, e);
+        }
+    }
+
+    public void Dispose() => Clear();
+
+    private static SKBitmap? Rasterise(TextureKey key) =>
+        key.Sprite is { } sprite ? VectorSprite.Rasterise(sprite, key.Width, key.Height)
+        : key.Text is { } text ? TextPainter.Rasterise(text, key.Style, key.Width, key.Height)
+        : null;
+
+    private SDL_Texture* Upload(SKBitmap bitmap)
+    {
+        // Skia's RGBA bytes are what SDL calls ABGR8888 on a little-endian machine; the alpha is premultiplied.
+        var format = BitConverter.IsLittleEndian ? SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888 : SDL_PixelFormat.SDL_PIXELFORMAT_RGBA8888;
+        var texture = SDL3.SDL_CreateTexture(renderer, format, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, bitmap.Width, bitmap.Height);
+        if (texture is null)
+        {
+            return null;
+        }
+
+        SDL3.SDL_UpdateTexture(texture, null, bitmap.GetPixels(), bitmap.RowBytes);
+        SDL3.SDL_SetTextureBlendMode(texture, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED);
+        return texture;
+    }
+
+    private void Release(TextureKey key, Entry e)
+    {
+        if (e.Texture is not null)
+        {
+            SDL3.SDL_DestroyTexture(e.Texture);
+            Bytes -= key.Bytes;
+        }
+
+        _entries.Remove(key);
+    }
+
+    private sealed class Entry
+    {
+        public SDL_Texture* Texture { get; init; }
+
+        public long LastUsed { get; set; }
+    }
+}
