@@ -11,24 +11,52 @@ namespace Glyphlock.Local;
 /// </summary>
 public sealed class LocalServices
 {
+    private readonly ServiceHost _host;
+
     public LocalServices(PreferenceStore store)
     {
-        Store = store;
+        _host = new ServiceHost(store);
+        Advertising = new LocalAdvertising(_host);
+        Consent = new LocalConsent(_host);
+        Games = new LocalGames(_host);
     }
 
-    public PreferenceStore Store { get; }
+    public PreferenceStore Store => _host.Store;
 
-    public IAdvertisingService Advertising => throw new NotImplementedException();
+    public LocalAdvertising Advertising { get; }
 
-    public IConsentService Consent => throw new NotImplementedException();
+    public LocalConsent Consent { get; }
 
-    public IGamesService Games => throw new NotImplementedException();
+    public LocalGames Games { get; }
+
+    /// <summary>The faults the services produce on purpose; none unless set.</summary>
+    public ServiceFailure Failures
+    {
+        get => _host.Failures;
+        set => _host.Failures = value;
+    }
 
     public GameServices AsGameServices() => new(Advertising, Consent, Games);
 
     /// <summary>Gives the services the game whose window they draw in; called once, before the first frame.</summary>
     public void Attach(Game game)
     {
+        if (_host.IsAttached)
+        {
+            throw new InvalidOperationException("The local services are already attached to a game.");
+        }
+
         game.AddStore(Store);
+        _host.Attach(game, game.CreateKeptRoot("LocalServices").AddComponent(new ServiceClock()));
+
+        // Made once, in the order they stack: a form that wants an answer lies over everything else.
+        var banner = BannerView.Create(game);
+        var interstitial = InterstitialView.Create(game);
+        var leaderboard = LeaderboardView.Create(game);
+        var prompt = SignInPrompt.Create(game);
+        var consent = ConsentForm.Create(game);
+        Advertising.AttachViews(banner, interstitial);
+        Games.AttachViews(prompt, leaderboard);
+        Consent.AttachForm(consent);
     }
 }

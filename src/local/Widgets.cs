@@ -1,0 +1,50 @@
+using System.Numerics;
+using Glyphlock.Art;
+using Glyphlock.Engine;
+using SkiaSharp;
+
+namespace Glyphlock.Local;
+
+/// <summary>The parts that the services' views are made of, styled like the rest of the game.</summary>
+internal static class Widgets
+{
+    public static Image Picture(GameObject parent, string name, Sprite sprite, bool blocksTouches = false, bool preserveAspect = false)
+    {
+        var o = new GameObject(name, parent);
+        return o.AddComponent(new Image { Sprite = sprite, BlocksTouches = blocksTouches, PreserveAspect = preserveAspect });
+    }
+
+    /// <summary>A full-screen shade that keeps every touch from the scene beneath.</summary>
+    public static Image Scrim(GameObject parent) => Picture(parent, "Scrim", LocalArt.Scrim, blocksTouches: true);
+
+    /// <summary>A framed panel; touches on it stop there as well.</summary>
+    public static Image Panel(GameObject parent) => Picture(parent, "Panel", Sprites.PanelBackground, blocksTouches: true);
+
+    public static Text Label(GameObject parent, string name, string value = "")
+    {
+        var o = new GameObject(name, parent);
+        return o.AddComponent(new Text { Value = value });
+    }
+
+    /// <summary>Puts an object at a rectangle given in screen pixels.</summary>
+    public static void Place(GameObject o, RectF r)
+    {
+        o.Position = r.Center;
+        o.Size = new Vector2(r.Width, r.Height);
+    }
+
+    public static void Place(Component c, RectF r) => Place(c.GameObject, r);
+
+    public static void Style(Text text, float size, SKColor color, TextAlign align = TextAlign.Center, bool bold = false, bool wrap = false) =>
+        text.Style = new TextStyle(size, (uint)color, align, bold, wrap);
+
+    /// <summary>Splits a row into two equal halves with a gap between them.</summary>
+    public static (RectF Left, RectF Right) Halves(RectF row, float gap)
+    {
+        float w = (row.Width - gap) / 2;
+        return (new RectF(row.X, row.Y, w, row.Height), new RectF(row.Right - w, row.Y, w, row.Height));
+    }
+
+    /// <summary>A rectangle of the given width centred in a row.</summary>
+    public static RectF Centered(RectF row, float width) => new(row.Center.X - width / 2, row.Y, width, row.Height);
+}
