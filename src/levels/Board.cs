@@ -7,4 +7,33 @@ namespace Glyphlock.Levels;
 public sealed record Board(
     int levelNumber,
     IReadOnlyList<StartEndPair> startEndTiles,
-    IReadOnlyList<GivenTile> givenTiles);
+    IReadOnlyList<GivenTile> givenTiles)
+{
+    /// <summary>The symbol of the start/end tile on a cell, or null where the cell holds none.</summary>
+    public Symbol? StartEndSymbolAt(int cell)
+    {
+        foreach (var pair in startEndTiles)
+        {
+            if (pair.first == cell || pair.second == cell)
+            {
+                return pair.symbol;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The symbol a given tile on a cell shows from the start, or null where the cell holds none.</summary>
+    public Symbol? GivenSymbolAt(int cell)
+    {
+        foreach (var given in givenTiles)
+        {
+            if (given.cell == cell)
+            {
+                return given.symbol;
+            }
+        }
+
+        return null;
+    }
+}

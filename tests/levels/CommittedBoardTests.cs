@@ -33,6 +33,8 @@ public class CommittedBoardTests(CommittedBoards boards) : IClassFixture<Committ
             Assert.Equal(level.lockGroups.Select(g => g.symbol), board.startEndTiles.Select(p => p.symbol));
             Assert.Equal(2 * level.lockGroups.Count, terminals.Count);
             Assert.DoesNotContain(terminals, listed.Contains);
+            Assert.All(Enumerable.Range(0, side * side), c => Assert.Equal(
+                terminals.Contains(c) ? count.First![c] : null, board.StartEndSymbolAt(c)));
 
             foreach (var pair in board.startEndTiles)
             {
@@ -70,6 +72,8 @@ public class CommittedBoardTests(CommittedBoards boards) : IClassFixture<Committ
         foreach (var (level, board, _) in withGivens)
         {
             Assert.All(board.givenTiles, g => Assert.Contains(new SolutionCell(g.cell, g.symbol), level.solutionCells));
+            Assert.All(board.givenTiles, g => Assert.Equal(g.symbol, board.GivenSymbolAt(g.cell)));
+            Assert.Null(board.GivenSymbolAt(board.startEndTiles[0].first));
             Assert.DoesNotContain(level.lockGroups, group => group.cells.All(c => board.givenTiles.Any(g => g.cell == c)));
         }
     }
