@@ -1,20 +1,65 @@
+using System.Numerics;
+using Glyphlock.Art;
 using Glyphlock.Engine;
+using Glyphlock.Frontend;
+using Glyphlock.Services;
 
 namespace Glyphlock.Scenes;
 
-/// <summary>The launch screen.</summary>
+/// <summary>
+/// The launch screen, the first scene of a run and never opened again: it makes the shared
+/// managers, which keep themselves across scenes, and checks consent once.
+/// </summary>
 public static class LaunchScene
 {
+    /// <summary>The music sits well under the effects.</summary>
+    public const float MusicVolume = 0.3f;
+
+    private static readonly Vector2 Upright = new(1000, 1600);
+    private static readonly Vector2 Wide = new(1600, 1000);
+
     public static void Build(Scene scene, SceneContext context)
     {
-        var root = scene.CreateRoot("Canvas");
-        var title = new GameObject("Title", root);
-        title.AddComponent(new Text { Value = "Glyphlock", Style = new TextStyle(64, 0xFFE8D9A8) });
+        var services = context.Services;
+        scene.CreateRoot("AdManager").AddComponent(new AdManager
+        {
+            bannerID = context.Settings.BannerAdUnitId,
+            fullScreenID = context.Settings.InterstitialAdUnitId,
+            Service = services.Advertising,
+        });
+        scene.CreateRoot("GPGSManager").AddComponent(new GPGSManager { Service = services.Games });
+        var musicPlayer = scene.CreateRoot("MusicControl");
+        var music = musicPlayer.AddComponent(new AudioSource { Clip = Sounds.Music, Volume = MusicVolume });
+        musicPlayer.AddComponent(new MusicControl { _musicManager = music });
+        scene.CreateRoot("GDPRManager").AddComponent(new GDPRManager { Consent = services.Consent, Advertising = services.Advertising });
+
+        var canvas = MenuCanvas.Create(scene);
+        var stage = canvas.Stage;
+        var start = canvas.Root.AddComponent(new StartManager { _soundManager = MenuLook.ClickSound(canvas.Root) });
+        var logo = MenuLook.Picture(stage, "Logo", Sprites.Logo).GameObject;
+        var tagline = MenuLook.Label(stage, "Tagline", "Nine symbols. 567 locks.", MenuLook.Tagline).GameObject;
+        var terms = MenuLook.SecondaryButton(stage, "TermsButton", "Terms of use");
+        terms.OnClick += start.TermsOfUse;
+        var track = MenuLook.Picture(stage, "Progress", MenuArt.ProgressTrack, keepAspect: false).GameObject;
+        var fill = MenuLook.Picture(track, "Fill", MenuArt.ProgressFill, keepAspect: false).GameObject;
+        track.AddComponent(new LaunchProgress { Fill = fill, Seconds = StartManager.LaunchSeconds });
+
         scene.Layout = (w, h) =>
         {
-            root.Size = new System.Numerics.Vector2(w, h);
-            root.LocalPosition = new System.Numerics.Vector2(w / 2f, h / 2f);
-            title.Size = new System.Numerics.Vector2(w, h / 4f);
+            if (canvas.Fit(w, h, MenuCanvas.Inset(w, h), Upright, Wide))
+            {
+                MenuLook.Place(logo, 250, 150, 1100, 344);
+                MenuLook.Place(tagline, 300, 520, 1000, 70);
+                MenuLook.Place(terms.GameObject, 500, 680, 600, 150);
+                MenuLook.Place(track, 600, 900, 400, 18);
+            }
+            else
+            {
+                MenuLook.Place(logo, 60, 400, 880, 275);
+                MenuLook.Place(tagline, 100, 720, 800, 70);
+                MenuLook.Place(terms.GameObject, 200, 1130, 600, 150);
+                MenuLook.Place(track, 300, 1420, 400, 18);
+            }
         };
     }
 }

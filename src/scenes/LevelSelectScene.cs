@@ -1,8 +1,115 @@
+using System.Numerics;
+using Glyphlock.Art;
 using Glyphlock.Engine;
+using Glyphlock.Frontend;
+using Glyphlock.Levels;
 
 namespace Glyphlock.Scenes;
 
+/// <summary>
+/// A pack's level-selection screen: its name, the arrows to the neighbouring packs and a scrolling
+/// panel of the 81 level buttons. One description for all seven packs, driven by the screen table.
+/// </summary>
 public static class LevelSelectScene
 {
-    public static void Build(Scene scene, SceneContext context, int pack) => throw new NotImplementedException();
+    private static readonly string[] PackNames =
+        ["Apprentice", "Journeyman", "Locksmith", "Safecracker", "Vault Keeper", "Master", "Grandmaster"];
+
+    /// <summary>Room between the panel's edge and the buttons, in layout units.</summary>
+    private const float PanelInset = 20;
+
+    public static void Build(Scene scene, SceneContext context, int pack)
+    {
+        var screen = LevelSelectScreens.Of(pack);
+        var canvas = MenuCanvas.Create(scene);
+        var stage = canvas.Stage;
+
+        var title = MenuLook.Label(stage, "PackName", PackNames[pack - 1], MenuLook.Title).GameObject;
+        var subtitle = MenuLook.Label(stage, "PackNumber", $"Pack {pack} of {LevelTable.PackCount}", MenuLook.Caption).GameObject;
+        var left = MenuLook.IconButton(stage, "LeftButton", Sprites.ArrowLeft, pack == 1 ? "Menu" : $"Pack {pack - 1}");
+        var right = screen.RightScene is null ? null : MenuLook.IconButton(stage, "RightButton", Sprites.ArrowRight, $"Pack {pack + 1}");
+
+        var panel = MenuLook.Picture(stage, "LevelPanel", Sprites.PanelBackground, keepAspect: false);
+        var viewport = new GameObject("Viewport", panel.GameObject);
+        var content = new GameObject("Levels", viewport);
+        var grid = content.AddComponent(new GridLayoutGroup { FitHeight = true, CenterColumns = true });
+        grid.Padding.Top = grid.Padding.Bottom = 10;
+        var buttons = Enumerable.Range(1, LevelTable.PositionsPerPack).Select(p => LevelButton(content, p)).ToArray();
+        var moreAbove = MenuLook.Picture(panel.GameObject, "MoreAbove", MenuArt.MoreAbove).GameObject;
+        var moreBelow = MenuLook.Picture(panel.GameObject, "MoreBelow", MenuArt.MoreBelow).GameObject;
+        var scroll = viewport.AddComponent(new ScrollView { Content = content, MoreAbove = moreAbove, MoreBelow = moreBelow });
+
+        var controller = new GameObject(screen.Component, canvas.Root);
+        var levels = controller.AddComponent(new LevelManager
+        {
+            buttonSprites = [Sprites.LevelButtonUnlocked, Sprites.LevelButtonLocked],
+            _soundManager = MenuLook.ClickSound(controller),
+            levelButtons = buttons,
+            screen = screen,
+        });
+        controller.AddComponent(new LevelSelectReveal { Scroll = scroll, Buttons = buttons });
+        var layout = controller.AddComponent(new DefineLevels { _content = grid, _levelImage = panel });
+
+        left.OnClick += levels.LeftButton;
+        if (right is not null)
+        {
+            right.OnClick += levels.RightButton;
+        }
+
+        foreach (var (button, position) in buttons.Select((b, i) => (b, i + 1)))
+        {
+            button.OnClick += () => levels.SelectLevel(position);
+        }
+
+        // Sized once now, so that the first picture already has the sizes that the layout keeps up every frame.
+        layout.Update();
+
+        scene.Layout = (w, h) =>
+        {
+            var p = panel.GameObject.Size;
+            var upright = new Vector2(p.X + 80, p.Y + 320);
+            var wide = new Vector2(p.X + 400, p.Y + 220);
+            if (canvas.Fit(w, h, MenuCanvas.Inset(w, h), upright, wide))
+            {
+                MenuLook.Place(title, 200, 20, p.X, 100);
+                MenuLook.Place(subtitle, 200, 118, p.X, 52);
+                MenuLook.Place(panel.GameObject, 200, 180, p.X, p.Y);
+                MenuLook.PlaceIconButton(left, 25, 180 + p.Y / 2 - 100, 150, 200);
+                if (right is not null)
+                {
+                    MenuLook.PlaceIconButton(right, wide.X - 175, 180 + p.Y / 2 - 100, 150, 200);
+                }
+            }
+            else
+            {
+                MenuLook.Place(title, 210, 50, p.X - 340, 100);
+                MenuLook.Place(subtitle, 210, 150, p.X - 340, 56);
+                MenuLook.Place(panel.GameObject, 40, 280, p.X, p.Y);
+                MenuLook.PlaceIconButton(left, 40, 40, 150, 200);
+                if (right is not null)
+                {
+                    MenuLook.PlaceIconButton(right, upright.X - 190, 40, 150, 200);
+                }
+            }
+
+            MenuLook.Place(viewport, PanelInset, PanelInset, p.X - 2 * PanelInset, p.Y - 2 * PanelInset);
+            content.Size = new Vector2(viewport.Size.X, content.Size.Y);
+            content.LocalPosition = new Vector2(0, content.LocalPosition.Y);
+            MenuLook.Place(moreAbove, p.X / 2 - 60, -26, 120, 60);
+            MenuLook.Place(moreBelow, p.X / 2 - 60, p.Y - 34, 120, 60);
+            foreach (var b in buttons)
+            {
+                b.GameObject.GetChild(0).Size = grid.CellSize;
+            }
+        };
+    }
+
+    /// <summary>A level button: its face, and as its first child the position, shown while it is unlocked.</summary>
+    private static Button LevelButton(GameObject content, int position)
+    {
+        var o = new GameObject("SelectLevel_" + position, content);
+        o.AddComponent(new Image { Sprite = Sprites.LevelButtonLocked });
+        MenuLook.Label(o, "Number", position.ToString(System.Globalization.CultureInfo.InvariantCulture), new TextStyle(64, (uint)Theme.TextPrimary, Bold: true));
+        return o.AddComponent(new Button());
+    }
 }

@@ -1,8 +1,83 @@
+using System.Numerics;
 using Glyphlock.Engine;
+using Glyphlock.Frontend;
 
 namespace Glyphlock.Scenes;
 
+/// <summary>The terms screen: a short and true account of the game, the privacy buttons and the way back.</summary>
 public static class TermsScene
 {
-    public static void Build(Scene scene, SceneContext context) => throw new NotImplementedException();
+    /// <summary>The privacy policy that ships beside the game, opened when no address is configured.</summary>
+    public const string ShippedPrivacyPage = "privacy.html";
+
+    private static readonly Vector2 Upright = new(1000, 1800);
+    private static readonly Vector2 Wide = new(1800, 1000);
+
+    private static readonly string[] Paragraphs =
+    [
+        "Glyphlock is a puzzle game to enjoy as often as you like. It comes as it is, with no promise beyond the fun of it.",
+        "Your progress, your score and your settings are kept in a small file on this computer, and nowhere else.",
+        "The advertisements, the consent form and the leaderboard are drawn by the game in its own window. Nothing about you is collected or sent over the network.",
+        "When you are online, the buttons here show the game's privacy policy and let you change your advertising choice at any time.",
+    ];
+
+    public static void Build(Scene scene, SceneContext context)
+    {
+        var canvas = MenuCanvas.Create(scene);
+        var stage = canvas.Stage;
+        var heading = MenuLook.Label(stage, "Heading", "Terms of use", MenuLook.Title).GameObject;
+        var card = MenuLook.Card(stage, "Card").GameObject;
+        var texts = Paragraphs.Select((p, i) => MenuLook.Label(stage, "Paragraph" + (i + 1), p, MenuLook.Body).GameObject).ToArray();
+
+        var policy = MenuLook.SecondaryButton(stage, "PrivacyPolicyButton", "Privacy policy");
+        var options = MenuLook.SecondaryButton(stage, "PrivacyOptionsButton", "Privacy options");
+        var back = MenuLook.PrimaryButton(stage, "BackButton", "Back");
+        var terms = canvas.Root.AddComponent(new TermsOfUseManager
+        {
+            _soundManager = MenuLook.ClickSound(canvas.Root),
+            _privacyButton = policy,
+            _privacySettingsButton = options,
+            privacyPolicy = new PrivacyPolicyAddress(context.Settings.PrivacyPolicyUrl, Path.Combine(AppContext.BaseDirectory, ShippedPrivacyPage)),
+            Consent = context.Services.Consent,
+        });
+        policy.OnClick += terms.OpenPrivacyPolicy;
+        options.OnClick += terms.ShowPrivacyOptionsFormSettings;
+        back.OnClick += terms.Return;
+
+        scene.Layout = (w, h) =>
+        {
+            if (canvas.Fit(w, h, MenuCanvas.Inset(w, h), Upright, Wide))
+            {
+                MenuLook.Place(heading, 60, 30, 1680, 110);
+                MenuLook.Place(card, 40, 170, 1100, 800);
+                Stack(texts, 90, 215, 1000, 710);
+                MenuLook.Place(policy.GameObject, 1220, 260, 540, 140);
+                MenuLook.Place(options.GameObject, 1220, 440, 540, 140);
+                MenuLook.Place(back.GameObject, 1270, 790, 440, 150);
+            }
+            else
+            {
+                MenuLook.Place(heading, 60, 40, 880, 110);
+                MenuLook.Place(card, 40, 180, 920, 1040);
+                Stack(texts, 85, 225, 830, 950);
+                MenuLook.Place(policy.GameObject, 150, 1270, 700, 140);
+                MenuLook.Place(options.GameObject, 150, 1440, 700, 140);
+                MenuLook.Place(back.GameObject, 250, 1620, 500, 150);
+            }
+        };
+    }
+
+    /// <summary>Stacks the paragraphs in a column, each as tall as its share of the words.</summary>
+    private static void Stack(GameObject[] texts, float x, float y, float width, float height)
+    {
+        const float gap = 36;
+        float room = height - gap * (texts.Length - 1);
+        float letters = Paragraphs.Sum(p => p.Length);
+        foreach (var (text, paragraph) in texts.Zip(Paragraphs))
+        {
+            float h = room * paragraph.Length / letters;
+            MenuLook.Place(text, x, y, width, h);
+            y += h + gap;
+        }
+    }
 }

@@ -1,0 +1,81 @@
+using Glyphlock.Art;
+using Glyphlock.Engine;
+using Glyphlock.Frontend;
+using Glyphlock.Services;
+
+namespace Glyphlock.Scenes;
+
+/// <summary>
+/// The main menu's information panel: how to play in five lines, beside a small board in play
+/// that shows each kind of tile. The card is laid out in its own units, 960 × 860.
+/// </summary>
+internal static class MenuInformationCard
+{
+    public const float Width = 960;
+    public const float Height = 860;
+
+    private static readonly (string Symbol, string Line)[] Lines =
+    [
+        ("heart", "Touch a jewel tile to take up its symbol."),
+        ("club", "Drag to paint a path to its twin jewel."),
+        ("star", "Join every pair and fill the whole board."),
+        ("moon", "A wrong tile? Paint over it again."),
+        ("crown", "A corner badge marks a given tile: a clue."),
+    ];
+
+    /// <summary>A 4 × 4 board half solved: the heart's path is done, the club's is under way and passes a given tile.</summary>
+    private static readonly string[] Board =
+    [
+        "H* H H H",
+        "C* C C H",
+        ". . C H",
+        ". C+ C* H*",
+    ];
+
+    public static GameObject Build(GameObject parent)
+    {
+        var card = MenuLook.Card(parent, "Information").GameObject;
+        card.AddComponent(new Disactivate());
+        card.Size = new(Width, Height);
+        MenuLook.Place(MenuLook.Label(card, "Heading", "How to play", MenuLook.Heading).GameObject, 40, 28, 880, 84);
+
+        var frame = MenuLook.Picture(card, "ExampleBoard", Sprites.BoardFrame).GameObject;
+        MenuLook.Place(frame, 320, 128, 320, 320);
+        var tiles = new GameObject("Tiles", frame);
+        float inset = 320 * Theme.BoardFrameInset;
+        MenuLook.Place(tiles, inset, inset, 320 - 2 * inset, 320 - 2 * inset);
+        tiles.AddComponent(new AutoGridLayout { m_IsColumn = true, m_Column = 4, Constraint = GridConstraint.FixedColumnCount, ConstraintCount = 4, Spacing = new(4, 4) });
+        foreach (var cell in Board.SelectMany(row => row.Split(' ')))
+        {
+            AddTile(tiles, cell);
+        }
+
+        for (int i = 0; i < Lines.Length; i++)
+        {
+            float y = 478 + i * 74;
+            MenuLook.Place(MenuLook.Picture(card, "Bullet" + (i + 1), Symbols.SymbolIcon(Lines[i].Symbol)).GameObject, 56, y + 12, 50, 50);
+            var style = MenuLook.Body with { Size = 42, Wrap = false };
+            MenuLook.Place(MenuLook.Label(card, "Line" + (i + 1), Lines[i].Line, style).GameObject, 128, y, 790, 74);
+        }
+
+        return card;
+    }
+
+    /// <summary>One tile of the example: "." empty, a letter painted, "*" a start/end tile, "+" a given tile.</summary>
+    private static void AddTile(GameObject tiles, string cell)
+    {
+        var tile = new GameObject("Tile", tiles);
+        if (cell == ".")
+        {
+            tile.AddComponent(new Image { Sprite = Symbols.EmptyTile });
+            return;
+        }
+
+        string symbol = cell[0] == 'H' ? "heart" : "club";
+        tile.AddComponent(new Image { Sprite = cell.EndsWith('*') ? Symbols.StartEndTile(symbol) : Symbols.PaintedTile(symbol) });
+        if (cell.EndsWith('+'))
+        {
+            tile.AddComponent(new Image { Sprite = Symbols.GivenMark(symbol) });
+        }
+    }
+}
