@@ -1,0 +1,95 @@
+using Glyphlock.Art;
+using SkiaSharp;
+
+namespace Glyphlock.Scenes;
+
+/// <summary>
+/// The level scene's own drawing: the seal that stands where the code piece will appear, a brass
+/// medallion ringed with the symbols whose paths keep the vault shut.
+/// </summary>
+public static class LevelArt
+{
+    private static readonly Dictionary<string, VectorSprite> Seals = [];
+
+    /// <summary>The seal for these symbols, drawn in this order clockwise from the top; shared by levels with the same symbols.</summary>
+    public static VectorSprite Seal(IReadOnlyList<string> symbols)
+    {
+        string key = string.Join(",", symbols);
+        lock (Seals)
+        {
+            if (!Seals.TryGetValue(key, out var sprite))
+            {
+                string[] ring = [.. symbols];
+                sprite = new VectorSprite("seal-" + key, 1f, (c, r) => DrawSeal(c, r, ring));
+                Seals.Add(key, sprite);
+            }
+
+            return sprite;
+        }
+    }
+
+    private static void DrawSeal(SKCanvas c, SKRect r, string[] ring)
+    {
+        float side = Math.Min(r.Width, r.Height);
+        c.Translate(r.MidX - side / 2, r.MidY - side / 2);
+        c.Scale(side / 100f);
+        var centre = new SKPoint(50, 50);
+
+        using (var shadow = new SKPaint { Color = SKColors.Black.WithAlpha(120), IsAntialias = true })
+        {
+            shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f);
+            c.DrawCircle(50, 52, 46, shadow);
+        }
+
+        using (var rim = Brass(new SKRect(4, 4, 96, 96)))
+        {
+            c.DrawCircle(centre, 46, rim);
+        }
+
+        using (var face = new SKPaint { IsAntialias = true })
+        {
+            face.Shader = SKShader.CreateRadialGradient(new SKPoint(50, 40), 44,
+                [Theme.PanelFaceTop, Theme.TileRecess], SKShaderTileMode.Clamp);
+            c.DrawCircle(centre, 40, face);
+        }
+
+        using (var groove = new SKPaint { Color = Theme.BrassDark, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.2f })
+        {
+            c.DrawCircle(centre, 40, groove);
+            c.DrawCircle(centre, 17, groove);
+        }
+
+        // The symbols sit evenly round the ring; fewer symbols get a little more room each.
+        float icon = ring.Length <= 6 ? 15 : 12.5f;
+        for (int i = 0; i < ring.Length; i++)
+        {
+            float a = -MathF.PI / 2 + i * 2 * MathF.PI / ring.Length;
+            float x = 50 + 28.5f * MathF.Cos(a), y = 50 + 28.5f * MathF.Sin(a);
+            Symbols.SymbolIcon(ring[i]).Paint(c, new SKRect(x - icon / 2, y - icon / 2, x + icon / 2, y + icon / 2));
+        }
+
+        // A brass boss with a keyhole: the piece that opens this seal is still locked inside.
+        using (var boss = Brass(new SKRect(36, 36, 64, 64)))
+        {
+            c.DrawCircle(centre, 13, boss);
+        }
+
+        using var keyhole = new SKPaint { Color = Theme.BrassShadow, IsAntialias = true };
+        using var slit = new SKPath();
+        slit.MoveTo(47.6f, 48);
+        slit.LineTo(46.4f, 58);
+        slit.LineTo(53.6f, 58);
+        slit.LineTo(52.4f, 48);
+        slit.Close();
+        c.DrawCircle(50, 47, 4, keyhole);
+        c.DrawPath(slit, keyhole);
+    }
+
+    private static SKPaint Brass(SKRect r) => new()
+    {
+        IsAntialias = true,
+        Shader = SKShader.CreateLinearGradient(
+            new SKPoint(r.Left, r.Top), new SKPoint(r.Left + r.Width * 0.25f, r.Bottom),
+            [Theme.BrassLight, Theme.BrassMid, Theme.BrassDark], [0f, 0.55f, 1f], SKShaderTileMode.Clamp),
+    };
+}

@@ -1,0 +1,214 @@
+using System.Numerics;
+using Glyphlock.Art;
+using Glyphlock.Core;
+using Glyphlock.Engine;
+
+namespace Glyphlock.Scenes;
+
+/// <summary>
+/// Places a level scene in a window of any shape. Upright windows stack heading, padlocks, board
+/// and the code row; wide ones put the board on the left and the rest beside it, whichever gives
+/// the larger board. Positions are worked out in design units, scaled to pixels, and turned into
+/// world units for the board and the code piece, where ten units are about the piece's width.
+/// </summary>
+public sealed class LevelLayout
+{
+    /// <summary>The code piece's own size; its scale table makes it roughly 10 × 10 world units on a common screen.</summary>
+    public static readonly Vector2 PieceSize = new(0.48f, 0.42f);
+
+    /// <summary>The piece's collider is larger than the piece, so that a brisk drag keeps hold of it.</summary>
+    public static readonly Vector2 PieceGrip = new(1.6f, 1.6f);
+
+    public static readonly TextStyle HeadingStyle = new(1, (uint)Theme.TextAccent, Bold: true);
+
+    /// <summary>The hint's size is in the piece's own units, so it shrinks and grows with the piece.</summary>
+    public static readonly TextStyle HintStyle = new(0.05f, (uint)Theme.TextSecondary);
+
+    public static readonly TextStyle[] WinStyles =
+    [
+        new(1, (uint)Theme.TextAccent, Bold: true),
+        new(1, (uint)Theme.TextPrimary),
+        new(1, (uint)Theme.BrassLight, Bold: true),
+    ];
+
+    public static readonly TextStyle NextStyle = new(1, (uint)Theme.TextOnBrass, Bold: true);
+
+    // World units per design unit: the piece (about 20 design units wide) is about 10 world units.
+    private const float WorldPerDesign = 0.5f;
+
+    // Design sizes of the two arrangements and of the win column.
+    private static readonly Vector2 Upright = new(100, 165);
+    private static readonly Vector2 Wide = new(168, 100);
+    private static readonly Vector2 WinColumn = new(100, 160);
+
+    private const float BoardSide = 94;
+    private static readonly Vector2 PadlockSize = new(13.3f, 16);
+    private const float CodeCell = 22;
+
+    // Win column: picture centre and sizes, then each text's centre, box and type size.
+    private static readonly Vector2 WinPictureCentre = new(50, 44);
+    private static readonly (Vector2 Centre, Vector2 Size, float Type)[] WinTextBoxes =
+    [
+        (new(50, 93), new(96, 10), 7.5f),
+        (new(50, 105), new(96, 7), 4.8f),
+        (new(50, 119), new(96, 11), 8.5f),
+    ];
+
+    private static readonly Vector2 NextCentre = new(50, 143);
+    private static readonly Vector2 NextSize = new(56, 17.5f);
+
+    public required Camera Camera { get; init; }
+
+    public required GameObject Background { get; init; }
+
+    public required int Side { get; init; }
+
+    public required GameObject BoardFrame { get; init; }
+
+    public required GameObject Board { get; init; }
+
+    public required GameObject Slot { get; init; }
+
+    public required Password Piece { get; init; }
+
+    public required GameObject Hint { get; init; }
+
+    public required GameObject Heading { get; init; }
+
+    public required GameObject[] Padlocks { get; init; }
+
+    public required GameObject Seal { get; init; }
+
+    public required GameObject WinBackground { get; init; }
+
+    /// <summary>The vault, the burst and the medal.</summary>
+    public required GameObject[] WinImages { get; init; }
+
+    public required GameObject[] WinTexts { get; init; }
+
+    public required GameObject Next { get; init; }
+
+    public void Apply(int width, int height)
+    {
+        var screen = new Vector2(width, height);
+        Fill(Background, screen);
+        Fill(WinBackground, screen);
+
+        float upright = MathF.Min(width / Upright.X, height / Upright.Y);
+        float wide = MathF.Min(width / Wide.X, height / Wide.Y);
+        bool isWide = wide > upright;
+        float s = MathF.Max(upright, wide);
+        var origin = (screen - (isWide ? Wide : Upright) * s) / 2;
+        Vector2 Pixel(float x, float y) => origin + new Vector2(x, y) * s;
+
+        Camera.PixelsPerUnit = s / WorldPerDesign;
+        Camera.Center = Vector2.Zero;
+        Vector2 World(Vector2 pixel) => (pixel - screen / 2) / Camera.PixelsPerUnit;
+
+        Vector2 boardCentre, headingCentre, padlockCentre, slotCentre, pieceCentre;
+        float headingWidth, padlockGap;
+        if (isWide)
+        {
+            boardCentre = Pixel(50, 50);
+            headingCentre = Pixel(134, 14);
+            headingWidth = 64;
+            padlockCentre = Pixel(134, 34);
+            padlockGap = 18;
+            slotCentre = Pixel(118, 62);
+            pieceCentre = Pixel(150, 62);
+        }
+        else
+        {
+            boardCentre = Pixel(50, 76);
+            headingCentre = Pixel(50, 8);
+            headingWidth = 92;
+            padlockCentre = Pixel(50, 23);
+            padlockGap = 20;
+            slotCentre = Pixel(30, 139);
+            pieceCentre = Pixel(70, 139);
+        }
+
+        PlaceBoard(World(boardCentre), BoardSide * WorldPerDesign);
+
+        Heading.LocalPosition = headingCentre;
+        Heading.Size = new Vector2(headingWidth, 8) * s;
+        SetType(Heading, 6 * s);
+        for (int i = 0; i < Padlocks.Length; i++)
+        {
+            Padlocks[i].LocalPosition = padlockCentre + new Vector2((i - 1) * padlockGap * s, 0);
+            Padlocks[i].Size = PadlockSize * s;
+        }
+
+        // The slot is exactly the piece's size at this screen's band, so the piece drops into it.
+        Slot.Position = World(slotCentre);
+        Slot.Size = PieceSize * Password.ScaleFor(width, height);
+        Piece.MoveHome(World(pieceCentre));
+        Seal.LocalPosition = pieceCentre;
+        Seal.Size = new Vector2(CodeCell, CodeCell) * s;
+        Hint.LocalPosition = new Vector2(0, PieceSize.Y * 0.5f + 0.045f);
+        Hint.Size = new Vector2(0.9f, 0.07f);
+
+        PlaceWin(screen);
+    }
+
+    private void PlaceBoard(Vector2 centre, float side)
+    {
+        BoardFrame.Position = centre;
+        BoardFrame.Size = new Vector2(side, side);
+        Board.Position = centre;
+        float cell = side * (1 - 2 * Theme.BoardFrameInset) / Side;
+        var size = new Vector2(cell, cell);
+        for (int i = 0; i < Board.ChildCount; i++)
+        {
+            var tile = Board.GetChild(i);
+            int row = i / Side, column = i % Side;
+            tile.LocalPosition = new Vector2(column - (Side - 1) / 2f, row - (Side - 1) / 2f) * cell;
+            tile.Size = size;
+            foreach (var mark in tile.Children)
+            {
+                mark.Size = size;
+            }
+        }
+    }
+
+    private void PlaceWin(Vector2 screen)
+    {
+        float s = MathF.Min(screen.X / WinColumn.X, screen.Y / WinColumn.Y);
+        var origin = (screen - WinColumn * s) / 2;
+        Vector2 Pixel(Vector2 design) => origin + design * s;
+
+        var (vault, burst, medal) = (WinImages[0], WinImages[1], WinImages[2]);
+        burst.LocalPosition = Pixel(WinPictureCentre);
+        burst.Size = new Vector2(84, 84) * s;
+        vault.LocalPosition = Pixel(WinPictureCentre);
+        vault.Size = new Vector2(54, 54) * s;
+        medal.LocalPosition = Pixel(WinPictureCentre + new Vector2(26, 20));
+        medal.Size = new Vector2(28, 28) * s;
+
+        for (int k = 0; k < WinTexts.Length; k++)
+        {
+            var (centre, size, type) = WinTextBoxes[k];
+            WinTexts[k].LocalPosition = Pixel(centre);
+            WinTexts[k].Size = size * s;
+            SetType(WinTexts[k], type * s);
+        }
+
+        Next.LocalPosition = Pixel(NextCentre);
+        Next.Size = NextSize * s;
+        var label = Next.GetChild(0);
+        label.Size = Next.Size * new Vector2(0.8f, 0.6f);
+        SetType(label, 7 * s);
+    }
+
+    private static void Fill(GameObject o, Vector2 screen)
+    {
+        o.LocalPosition = screen / 2;
+        o.Size = screen;
+    }
+
+    private static void SetType(GameObject o, float size)
+    {
+        var text = o.GetComponent<Text>()!;
+        text.Style = text.Style with { Size = size };
+    }
+}

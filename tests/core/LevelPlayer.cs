@@ -1,0 +1,89 @@
+using System.Numerics;
+using Glyphlock.Engine;
+using Glyphlock.Levels;
+using Glyphlock.Scenes;
+using Glyphlock.Testing;
+
+namespace Glyphlock.Core.Tests;
+
+/// <summary>
+/// Plays levels as a player does, by touches on the real game: strokes along paths, the code piece
+/// dragged onto its slot, Next pressed. The launch screen runs first, so the shared managers exist.
+/// </summary>
+public sealed class LevelPlayer : IDisposable
+{
+    public LevelPlayer(int width = 540, int height = 960)
+    {
+        // Offline, so that no consent form stands over the board; ads are requested all the same.
+        Driver = new GameDriver(online: false, width, height);
+        Driver.Frame();
+    }
+
+    public GameDriver Driver { get; }
+
+    public PuzzleManager Manager => Driver.Game.Scene!.FindAll<PuzzleManager>().Single();
+
+    public LevelDefinition Level => Manager.Level;
+
+    public GameObject Board => Driver.Find("Board");
+
+    public GameObject Piece => Driver.Find("CodePiece");
+
+    public GameObject Slot => Driver.Find("CodeSlot");
+
+    public void Open(int levelNumber)
+    {
+        Driver.Game.LoadScene(SceneNames.Puzzle(levelNumber));
+        Driver.Frame();
+    }
+
+    public Vector2 CellPoint(int cell) => Driver.ScreenPointOf(Board.GetChild(cell));
+
+    public string TagOf(int cell) => Board.GetChild(cell).Tag;
+
+    /// <summary>One stroke of the finger: down on the first cell, across the others, up on the last.</summary>
+    public void Stroke(params int[] cells) => Driver.Drag([.. cells.Select(CellPoint)]);
+
+    public void PaintSolution()
+    {
+        foreach (var (_, cells) in SolutionPaths.Of(Level))
+        {
+            Stroke(cells);
+        }
+    }
+
+    /// <summary>The padlocks open a second after the solution holds, and the piece shows two seconds later.</summary>
+    public void WaitForPiece() => Driver.WaitFor(() => Driver.Shown("CodePiece"), 3.5, "the code piece");
+
+    /// <summary>Grabs the piece and drags it in small steps onto the slot, then lets go.</summary>
+    public void DragPieceTo(Vector2 target, int steps = 8)
+    {
+        var from = Driver.ScreenPointOf(Piece);
+        var points = new Vector2[steps + 1];
+        for (int i = 0; i <= steps; i++)
+        {
+            points[i] = Vector2.Lerp(from, target, i / (float)steps);
+        }
+
+        Driver.Drag(points);
+    }
+
+    public void DragPieceHome() => DragPieceTo(Driver.ScreenPointOf(Slot));
+
+    public void WaitForNext() => Driver.WaitFor(() => Driver.Shown("Next"), 6, "the Next button");
+
+    /// <summary>Plays the open level from its first stroke to the Next button.</summary>
+    public void Solve()
+    {
+        PaintSolution();
+        WaitForPiece();
+        DragPieceHome();
+        WaitForNext();
+    }
+
+    public bool PadlocksOpen => Driver.Find("Padlock1").GetComponent<Image>()!.Sprite == Art.Sprites.PadlockOpen;
+
+    public int Plays(string sound) => Driver.Find(sound).GetComponent<AudioSource>()!.Plays;
+
+    public void Dispose() => Driver.Dispose();
+}
