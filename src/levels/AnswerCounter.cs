@@ -30,7 +30,7 @@ public static class AnswerCounter
         var symbols = new Symbol[startEndTiles.Count];
         var fixedColour = new sbyte[cellCount];
         Array.Fill(fixedColour, (sbyte)-1);
-        var terminal = new bool[cellCount];
+        var ends = new (int First, int Second)[startEndTiles.Count];
 
         void Place(int cell, int colour, string what)
         {
@@ -58,7 +58,7 @@ public static class AnswerCounter
             symbols[colour] = pair.symbol;
             Place(pair.first, colour, "A start/end");
             Place(pair.second, colour, "A start/end");
-            terminal[pair.first] = terminal[pair.second] = true;
+            ends[colour] = (pair.first, pair.second);
         }
 
         foreach (var given in givenTiles)
@@ -72,7 +72,7 @@ public static class AnswerCounter
             Place(given.cell, colour, "A given");
         }
 
-        var search = new FrontierSearch(boardSide, symbols.Length, fixedColour, terminal);
+        var search = new FrontierSearch(boardSide, ends, fixedColour);
         var first = search.Find(null);
         if (first is null)
         {

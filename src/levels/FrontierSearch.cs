@@ -2,50 +2,63 @@ namespace Glyphlock.Levels;
 
 /// <summary>
 /// Depth-first search over the board cell by cell, in row order, deciding for each cell which of
-/// its right and down edges a path uses. What the unvisited cells can still do depends only on the
+/// its right and down edges a path uses. What the cells still to come can do depends only on the
 /// frontier: for each column the path end hanging down from the last decided cell there, and the
 /// end hanging right from the cell just decided. A frontier from which no completion exists is
 /// remembered, so the same dead end is never explored twice.
 /// </summary>
 /// <remarks>
-/// A frontier slot is a byte: the low four bits are the colour plus one (0 = no edge), bit 4 says
-/// the path piece behind it is anchored at a start/end tile, and the top three bits pair the two
-/// open ends of a piece that touches neither start/end tile yet. Colours are decided when a piece
-/// begins, so the search can tell whether its board already differs from a reference answer.
+/// A path piece learns its symbol only when it reaches a start/end tile or a given tile, so no
+/// symbol is ever guessed. To tell whether a board differs from a reference answer, a piece of
+/// unknown symbol carries the reference symbol that all its cells share; once cells of one piece
+/// disagree, or a piece's symbol turns out other than the reference, the board differs for good.
+/// A frontier slot holds nine bits: the symbol plus one (15 when unknown and no longer of
+/// interest), whether the piece is anchored at a start/end tile, whether its symbol is fixed by a
+/// given tile, and for a piece with both ends open a number pairing those ends.
 /// </remarks>
 internal sealed class FrontierSearch
 {
-    private const int ColourBits = 0x0F;
+    private const int SymbolBits = 0x0F;
+    private const int Unknown = 0x0F;
     private const int AnchoredBit = 0x10;
-    private const int LowBits = 0x1F;
-    private const int IdShift = 5;
-    private const int FreshId = 7;
+    private const int FixedBit = 0x20;
+    private const int SettledBits = AnchoredBit | FixedBit;
+    private const int IdShift = 6;
+    private const int IdBits = 7 << IdShift;
+    private const int FreshId = 7 << IdShift;
+    private const int SlotBits = 9;
 
     private readonly int side;
     private readonly int cellCount;
     private readonly int width;
-    private readonly int colourCount;
     private readonly sbyte[] fixedColour;
     private readonly bool[] terminal;
     private readonly int[] lastFixedCell;
-    private readonly byte[] layers;
-    private readonly byte[] colours;
+    private readonly (int First, int Second)[] ends;
+    private readonly ushort[] layers;
+    private readonly bool[] rightEdge;
+    private readonly bool[] downEdge;
     private readonly HashSet<UInt128> dead = [];
     private byte[]? reference;
 
     /// <param name="side">Board side; at most 9, so that a frontier fits the memo key.</param>
+    /// <param name="ends">Per colour, its two start/end tiles.</param>
     /// <param name="fixedColour">Per cell, the colour of a start/end or given tile, or -1 for a free tile.</param>
-    /// <param name="terminal">Per cell, whether it is a start/end tile (a path end) rather than a path cell.</param>
-    public FrontierSearch(int side, int colourCount, sbyte[] fixedColour, bool[] terminal)
+    public FrontierSearch(int side, (int First, int Second)[] ends, sbyte[] fixedColour)
     {
         this.side = side;
         cellCount = side * side;
         width = side + 1;
-        this.colourCount = colourCount;
+        this.ends = ends;
         this.fixedColour = fixedColour;
-        this.terminal = terminal;
-        lastFixedCell = new int[colourCount];
+        terminal = new bool[cellCount];
+        lastFixedCell = new int[ends.Length];
         Array.Fill(lastFixedCell, -1);
+        foreach (var (first, second) in ends)
+        {
+            terminal[first] = terminal[second] = true;
+        }
+
         for (var cell = 0; cell < cellCount; cell++)
         {
             if (fixedColour[cell] >= 0)
@@ -54,23 +67,24 @@ internal sealed class FrontierSearch
             }
         }
 
-        layers = new byte[(cellCount + 1) * width];
-        colours = new byte[cellCount];
+        layers = new ushort[(cellCount + 1) * width];
+        rightEdge = new bool[cellCount];
+        downEdge = new bool[cellCount];
     }
 
     /// <summary>
-    /// Finds an answer, or with a reference an answer that differs from it on some free tile.
-    /// Returns the colour of every cell, or null when there is none. Each search object serves
-    /// one plain search and then at most one search against a reference.
+    /// Finds an answer, or with a reference an answer that differs from it on some tile. Returns
+    /// the colour of every cell, or null when there is none. Each search object serves one plain
+    /// search and then at most one search against a reference.
     /// </summary>
     public byte[]? Find(byte[]? differentFrom)
     {
         reference = differentFrom;
         Array.Clear(layers, 0, width);
-        return Search(0, differentFrom is null, 0) ? (byte[])colours.Clone() : null;
+        return Search(0, differentFrom is null) ? Colouring() : null;
     }
 
-    private bool Search(int cell, bool deviated, int closed)
+    private bool Search(int cell, bool deviated)
     {
         if (cell == cellCount)
         {
@@ -84,7 +98,7 @@ internal sealed class FrontierSearch
             return false;
         }
 
-        if (Expand(cell, deviated, closed))
+        if (Expand(cell, deviated))
         {
             return true;
         }
@@ -99,13 +113,13 @@ internal sealed class FrontierSearch
         var at = cell * width;
         for (var i = 0; i < width; i++)
         {
-            key = (key << 8) | layers[at + i];
+            key = (key << SlotBits) | layers[at + i];
         }
 
         return key;
     }
 
-    private bool Expand(int cell, bool deviated, int closed)
+    private bool Expand(int cell, bool deviated)
     {
         var column = cell % side;
         var canRight = column < side - 1;
@@ -113,114 +127,133 @@ internal sealed class FrontierSearch
         var at = cell * width;
         int up = layers[at + column];
         int left = layers[at + side];
-        int fixedHere = fixedColour[cell];
+        int given = fixedColour[cell];
+        var expected = deviated ? -1 : reference![cell];
 
         if (up == 0 && left == 0)
         {
             if (terminal[cell])
             {
-                var start = (fixedHere + 1) | AnchoredBit;
-                return (canRight && Step(cell, deviated, closed, fixedHere, start, 0))
-                    || (canDown && Step(cell, deviated, closed, fixedHere, 0, start));
+                var start = (given + 1) | AnchoredBit;
+                return (canRight && Step(cell, deviated, start, 0))
+                    || (canDown && Step(cell, deviated, 0, start));
             }
 
-            // A path cell with nothing arriving must start a piece that leaves both ways.
+            // A path cell with nothing arriving starts a piece that leaves both ways.
             if (!canRight || !canDown)
             {
                 return false;
             }
 
-            if (fixedHere >= 0)
-            {
-                return (closed & (1 << fixedHere)) == 0 && StartPiece(cell, deviated, closed, fixedHere);
-            }
-
-            var preferred = reference is null || deviated ? -1 : reference[cell];
-            for (var colour = 0; colour < colourCount; colour++)
-            {
-                if (colour != preferred && (closed & (1 << colour)) == 0 && StartPiece(cell, deviated, closed, colour))
-                {
-                    return true;
-                }
-            }
-
-            return preferred >= 0 && (closed & (1 << preferred)) == 0 && StartPiece(cell, deviated, closed, preferred);
+            var piece = FreshId | (given >= 0 ? (given + 1) | FixedBit : deviated ? Unknown : expected + 1);
+            return Step(cell, deviated || (given >= 0 && expected >= 0 && expected != given), piece, piece);
         }
 
         if (up != 0 && left != 0)
         {
-            return !terminal[cell] && Join(cell, deviated, closed, up, left);
+            return !terminal[cell] && Join(cell, deviated, up, left, given, expected);
         }
 
+        var slot = up != 0 ? column : side;
         var arriving = up != 0 ? up : left;
-        var colourHere = (arriving & ColourBits) - 1;
-        if (fixedHere >= 0 && fixedHere != colourHere)
+        if (IsSettled(arriving) && given >= 0 && SymbolOf(arriving) != given)
         {
             return false;
         }
 
         if (terminal[cell])
         {
-            return Finish(cell, deviated, closed, arriving, up != 0 ? column : side);
+            return Finish(cell, deviated, arriving, slot, given);
         }
 
-        return (canRight && Step(cell, deviated, closed, colourHere, arriving, 0))
-            || (canDown && Step(cell, deviated, closed, colourHere, 0, arriving));
+        // The piece runs on through this cell, and takes the symbol of a given tile on its way.
+        deviated |= expected >= 0 && SymbolOf(arriving) != expected;
+        var passing = arriving;
+        var partnerSlot = -1;
+        if (!IsSettled(arriving) && given >= 0)
+        {
+            passing = (arriving & IdBits) | FixedBit | (given + 1);
+            partnerSlot = Partner(cell, slot, arriving);
+        }
+
+        return (canRight && Pass(cell, deviated, slot, passing, partnerSlot, toRight: true))
+            || (canDown && Pass(cell, deviated, slot, passing, partnerSlot, toRight: false));
     }
 
-    private bool StartPiece(int cell, bool deviated, int closed, int colour)
-    {
-        var end = (colour + 1) | (FreshId << IdShift);
-        return Step(cell, deviated, closed, colour, end, end);
-    }
-
-    // The cell passes its piece on (or starts one): the new slots replace the two it had.
-    private bool Step(int cell, bool deviated, int closed, int colour, int right, int down)
+    private bool Pass(int cell, bool deviated, int slot, int passing, int partnerSlot, bool toRight)
     {
         var next = Copy(cell);
-        layers[next + (cell % side)] = (byte)down;
-        layers[next + side] = (byte)right;
-        return Descend(cell, deviated, closed, colour);
+        layers[next + slot] = 0;
+        layers[next + (toRight ? side : cell % side)] = (ushort)passing;
+        if (partnerSlot >= 0)
+        {
+            layers[next + partnerSlot] = (ushort)passing;
+        }
+
+        rightEdge[cell] = toRight;
+        downEdge[cell] = !toRight;
+        return Descend(cell, deviated);
+    }
+
+    // A start/end tile begins a piece, or a path cell starts one that leaves both ways.
+    private bool Step(int cell, bool deviated, int right, int down)
+    {
+        var next = Copy(cell);
+        layers[next + (cell % side)] = (ushort)down;
+        layers[next + side] = (ushort)right;
+        rightEdge[cell] = right != 0;
+        downEdge[cell] = down != 0;
+        return Descend(cell, deviated);
     }
 
     // A start/end tile takes the one piece that arrives.
-    private bool Finish(int cell, bool deviated, int closed, int arriving, int slot)
+    private bool Finish(int cell, bool deviated, int arriving, int slot, int colour)
     {
-        var colour = (arriving & ColourBits) - 1;
         var next = Copy(cell);
         layers[next + slot] = 0;
         if ((arriving & AnchoredBit) != 0)
         {
-            if (!Close(next, cell, colour, ref closed))
+            if (!Close(next, cell, colour))
             {
                 return false;
             }
         }
         else
         {
-            layers[next + Partner(cell, slot, arriving)] = (byte)((arriving & ColourBits) | AnchoredBit);
+            deviated |= !deviated && SymbolOf(arriving) != colour;
+            layers[next + Partner(cell, slot, arriving)] = (ushort)((colour + 1) | AnchoredBit);
         }
 
-        return Descend(cell, deviated, closed, colour);
+        rightEdge[cell] = downEdge[cell] = false;
+        return Descend(cell, deviated);
     }
 
     // Two pieces arrive from above and from the left and become one.
-    private bool Join(int cell, bool deviated, int closed, int up, int left)
+    private bool Join(int cell, bool deviated, int up, int left, int given, int expected)
     {
-        var colour = (up & ColourBits) - 1;
-        if ((left & ColourBits) - 1 != colour || (fixedColour[cell] >= 0 && fixedColour[cell] != colour))
+        var upSettled = IsSettled(up);
+        var leftSettled = IsSettled(left);
+        var symbol = upSettled ? SymbolOf(up) : leftSettled ? SymbolOf(left) : given;
+        if ((upSettled && SymbolOf(up) != symbol) || (leftSettled && SymbolOf(left) != symbol) || (given >= 0 && given != symbol))
         {
             return false;
         }
 
-        var column = cell % side;
         var upAnchored = (up & AnchoredBit) != 0;
         var leftAnchored = (left & AnchoredBit) != 0;
-        if (!upAnchored && !leftAnchored && up == left)
+        if (!upAnchored && !leftAnchored && (up & IdBits) == (left & IdBits))
         {
             return false; // both ends of one piece: a loop
         }
 
+        if (expected >= 0)
+        {
+            // Each piece's cells, and this one, share a reference symbol; they must share the same one.
+            var shared = symbol >= 0 ? symbol : expected;
+            deviated = SymbolOf(up) != shared || SymbolOf(left) != shared || expected != shared;
+        }
+
+        var column = cell % side;
         var upPartner = upAnchored ? -1 : Partner(cell, column, up);
         var leftPartner = leftAnchored ? -1 : Partner(cell, side, left);
         var next = Copy(cell);
@@ -228,44 +261,49 @@ internal sealed class FrontierSearch
         layers[next + side] = 0;
         if (upAnchored && leftAnchored)
         {
-            if (!Close(next, cell, colour, ref closed))
+            if (!Close(next, cell, symbol))
             {
                 return false;
             }
         }
         else if (upAnchored || leftAnchored)
         {
-            layers[next + (upAnchored ? leftPartner : upPartner)] = (byte)((colour + 1) | AnchoredBit);
+            layers[next + (upAnchored ? leftPartner : upPartner)] = (ushort)((symbol + 1) | AnchoredBit);
         }
         else
         {
-            var joined = (byte)((colour + 1) | (FreshId << IdShift));
+            var joined = (ushort)(FreshId | (symbol >= 0 ? (symbol + 1) | FixedBit : deviated ? Unknown : expected + 1));
             layers[next + upPartner] = joined;
             layers[next + leftPartner] = joined;
         }
 
-        return Descend(cell, deviated, closed, colour);
+        rightEdge[cell] = downEdge[cell] = false;
+        return Descend(cell, deviated);
     }
 
-    // A colour's two start/end tiles are joined: no other tile may carry it.
-    private bool Close(int next, int cell, int colour, ref int closed)
+    // A symbol's two start/end tiles are joined: no other tile may carry it.
+    private bool Close(int next, int cell, int symbol)
     {
-        if (lastFixedCell[colour] > cell)
+        if (lastFixedCell[symbol] > cell)
         {
             return false;
         }
 
         for (var i = 0; i < width; i++)
         {
-            if ((layers[next + i] & ColourBits) == colour + 1)
+            var slot = layers[next + i];
+            if (IsSettled(slot) && SymbolOf(slot) == symbol)
             {
                 return false;
             }
         }
 
-        closed |= 1 << colour;
         return true;
     }
+
+    private static bool IsSettled(int slot) => (slot & SettledBits) != 0;
+
+    private static int SymbolOf(int slot) => (slot & SymbolBits) - 1;
 
     private int Partner(int cell, int slot, int end)
     {
@@ -288,35 +326,68 @@ internal sealed class FrontierSearch
         return from + width;
     }
 
-    private bool Descend(int cell, bool deviated, int closed, int colour)
+    private bool Descend(int cell, bool deviated)
     {
-        Normalise((cell + 1) * width);
-        colours[cell] = (byte)colour;
-        var differs = deviated || (reference is not null && fixedColour[cell] < 0 && reference[cell] != colour);
-        return Search(cell + 1, differs, closed);
+        Normalise((cell + 1) * width, deviated);
+        return Search(cell + 1, deviated);
     }
 
-    // Numbers open pieces in the order their first end appears, so equal frontiers have equal keys.
-    private void Normalise(int at)
+    // Numbers open pieces in the order their first end appears, so equal frontiers have equal keys;
+    // once the board differs from the reference, what unknown pieces shared no longer matters.
+    private void Normalise(int at, bool deviated)
     {
         Span<byte> renumber = stackalloc byte[8];
         renumber.Fill(0xFF);
         byte nextId = 0;
         for (var i = 0; i < width; i++)
         {
-            var slot = layers[at + i];
+            int slot = layers[at + i];
             if (slot == 0 || (slot & AnchoredBit) != 0)
             {
                 continue;
             }
 
-            var id = slot >> IdShift;
+            var id = (slot & IdBits) >> IdShift;
             if (renumber[id] == 0xFF)
             {
                 renumber[id] = nextId++;
             }
 
-            layers[at + i] = (byte)((slot & LowBits) | (renumber[id] << IdShift));
+            if (deviated && (slot & FixedBit) == 0)
+            {
+                slot |= Unknown;
+            }
+
+            layers[at + i] = (ushort)((slot & ~IdBits) | (renumber[id] << IdShift));
         }
+    }
+
+    // Follows the chosen edges from each symbol's first start/end tile to its second.
+    private byte[] Colouring()
+    {
+        var colours = new byte[cellCount];
+        for (var colour = 0; colour < ends.Length; colour++)
+        {
+            var (at, goal) = ends[colour];
+            var from = -1;
+            while (true)
+            {
+                colours[at] = (byte)colour;
+                if (at == goal)
+                {
+                    break;
+                }
+
+                var next = at % side < side - 1 && rightEdge[at] && at + 1 != from ? at + 1
+                    : downEdge[at] && at + side != from ? at + side
+                    : at % side > 0 && rightEdge[at - 1] && at - 1 != from ? at - 1
+                    : at >= side && downEdge[at - side] && at - side != from ? at - side
+                    : throw new InvalidOperationException("A path breaks off before its second start/end tile.");
+                from = at;
+                at = next;
+            }
+        }
+
+        return colours;
     }
 }

@@ -59,16 +59,16 @@ public class AnswerCounterTests
         var seen = new int[3];
         for (var trial = 0; trial < 300; trial++)
         {
-            var side = random.Next(3, 5);
-            var symbols = random.Next(2, 4);
+            var side = random.Next(3, 6);
+            var symbols = random.Next(2, 5);
             var pairs = trial % 2 == 0 ? RandomPairs(random, side, symbols) : CutSnake(random, side, symbols);
             var cells = Enumerable.Range(0, side * side)
                 .Where(c => !pairs.Any(p => p.first == c || p.second == c))
                 .OrderBy(_ => random.Next())
                 .ToArray();
-            var givens = random.Next(3) == 0
-                ? [new GivenTile(cells[0], SymbolTags.All[random.Next(symbols)])]
-                : Array.Empty<GivenTile>();
+            var givens = Enumerable.Range(0, Math.Min(random.Next(3), cells.Length))
+                .Select(i => new GivenTile(cells[i], SymbolTags.All[random.Next(symbols)]))
+                .ToArray();
 
             var expected = BruteForceAnswers.All(side, pairs, givens);
             var count = AnswerCounter.Count(side, pairs, givens);

@@ -1,86 +1,80 @@
 namespace Glyphlock.Levels.Tests;
 
 /// <summary>
-/// The answers of a small board found the slow, obvious way: try every colouring of its free
-/// tiles and keep those where each symbol's tiles can be walked, every one once, between its
-/// two start/end tiles.
+/// The answers of a small board found the slow, obvious way: draw every simple path for the
+/// first symbol, then for the next through the cells still free, and so on; keep the boards
+/// where the paths cover every cell and every given tile lies on a path of its own symbol.
 /// </summary>
 internal static class BruteForceAnswers
 {
     public static List<Symbol[]> All(int side, StartEndPair[] pairs, GivenTile[] givens)
     {
-        var board = new Symbol?[side * side];
-        foreach (var pair in pairs)
+        var owner = new int[side * side];
+        Array.Fill(owner, -1);
+        for (var i = 0; i < pairs.Length; i++)
         {
-            board[pair.first] = board[pair.second] = pair.symbol;
+            owner[pairs[i].first] = owner[pairs[i].second] = i;
         }
 
-        foreach (var given in givens)
+        var found = new Dictionary<string, Symbol[]>();
+        void Draw(int symbol)
         {
-            board[given.cell] = given.symbol;
-        }
-
-        var free = Enumerable.Range(0, board.Length).Where(c => board[c] is null).ToArray();
-        var answers = new List<Symbol[]>();
-        var choice = new int[free.Length];
-        while (true)
-        {
-            var colouring = board.Select(s => s ?? default).ToArray();
-            for (var i = 0; i < free.Length; i++)
+            if (symbol == pairs.Length)
             {
-                colouring[free[i]] = pairs[choice[i]].symbol;
-            }
-
-            if (IsAnswer(side, pairs, colouring))
-            {
-                answers.Add(colouring);
-            }
-
-            var digit = 0;
-            while (digit < free.Length && ++choice[digit] == pairs.Length)
-            {
-                choice[digit++] = 0;
-            }
-
-            if (digit == free.Length)
-            {
-                return answers;
-            }
-        }
-    }
-
-    public static bool IsAnswer(int side, IEnumerable<StartEndPair> pairs, IReadOnlyList<Symbol> colouring) =>
-        pairs.All(pair =>
-        {
-            var tiles = Enumerable.Range(0, colouring.Count).Where(c => colouring[c] == pair.symbol).ToHashSet();
-            return Walks(side, tiles, pair.first, pair.second, [pair.first]);
-        });
-
-    private static bool Walks(int side, HashSet<int> tiles, int at, int to, HashSet<int> seen)
-    {
-        if (seen.Count == tiles.Count)
-        {
-            return at == to;
-        }
-
-        if (at == to)
-        {
-            return false;
-        }
-
-        foreach (var next in new[] { at - side, at + side, at % side > 0 ? at - 1 : -1, at % side < side - 1 ? at + 1 : -1 })
-        {
-            if (tiles.Contains(next) && seen.Add(next))
-            {
-                if (Walks(side, tiles, next, to, seen))
+                if (owner.All(o => o >= 0) && givens.All(g => pairs[owner[g.cell]].symbol == g.symbol))
                 {
-                    return true;
+                    var answer = owner.Select(o => pairs[o].symbol).ToArray();
+                    found.TryAdd(string.Join(",", answer), answer);
                 }
 
-                seen.Remove(next);
+                return;
             }
+
+            var (from, to) = (pairs[symbol].first, pairs[symbol].second);
+            void Walk(int at)
+            {
+                foreach (var next in Neighbours(at, side))
+                {
+                    if (next == to)
+                    {
+                        Draw(symbol + 1);
+                    }
+                    else if (owner[next] < 0)
+                    {
+                        owner[next] = symbol;
+                        Walk(next);
+                        owner[next] = -1;
+                    }
+                }
+            }
+
+            Walk(from);
         }
 
-        return false;
+        Draw(0);
+        return [.. found.Values];
+    }
+
+    private static IEnumerable<int> Neighbours(int cell, int side)
+    {
+        if (cell >= side)
+        {
+            yield return cell - side;
+        }
+
+        if (cell % side > 0)
+        {
+            yield return cell - 1;
+        }
+
+        if (cell % side < side - 1)
+        {
+            yield return cell + 1;
+        }
+
+        if (cell + side < side * side)
+        {
+            yield return cell + side;
+        }
     }
 }
