@@ -70,7 +70,7 @@ public sealed class DataFolder : IDisposable
         {
             return null;
         }
-        catch (IOException e) when (IsHeldByAnother(e))
+        catch (IOException e) when (IsHeldElsewhere(e))
         {
             throw new StartupException($"Glyphlock is already running on {System.IO.Path.GetDirectoryName(lockPath)}; close it first.", 3);
         }
@@ -80,6 +80,10 @@ public sealed class DataFolder : IDisposable
         }
     }
 
-    // ERROR_SHARING_VIOLATION and ERROR_LOCK_VIOLATION, as the runtime reports a lock held elsewhere on every system.
-    private static bool IsHeldByAnother(IOException e) => (e.HResult & 0xFFFF) is 32 or 33;
+    /// <summary>
+    /// How the runtime reports a lock that another handle holds: a sharing or lock violation on Windows, and the
+    /// lock call's "would block" error number elsewhere.
+    /// </summary>
+    private static bool IsHeldElsewhere(IOException e) =>
+        OperatingSystem.IsWindows() ? (e.HResult & 0xFFFF) is 32 or 33 : e.HResult == (OperatingSystem.IsLinux() ? 11 : 35);
 }

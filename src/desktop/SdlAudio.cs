@@ -22,6 +22,7 @@ public sealed unsafe class SdlAudio : IDisposable
     /// <summary>Opens the default playback device; null, after one line in the log, when there is none.</summary>
     public static SdlAudio? Open(AudioMixer mixer, ILogger log)
     {
+        QuietAlsa();
         if (!SDL3.SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
         {
             log.LogInformation("No audio device; the game plays silently.");
@@ -57,6 +58,24 @@ public sealed unsafe class SdlAudio : IDisposable
         }
 
         SDL3.SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+    }
+
+    /// <summary>
+    /// Without a sound card ALSA writes several lines of its own to standard error; the log already says it in one.
+    /// </summary>
+    private static void QuietAlsa()
+    {
+        if (OperatingSystem.IsLinux()
+            && NativeLibrary.TryLoad("libasound.so.2", out var alsa)
+            && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var setHandler))
+        {
+            ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr, int, IntPtr, void>, int>)setHandler)(&IgnoreAlsa);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void IgnoreAlsa(IntPtr file, int line, IntPtr function, int error, IntPtr format)
+    {
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -29,8 +29,7 @@ public static class SettingsLoader
         }
         catch (InvalidDataException e)
         {
-            string reason = e.InnerException is JsonException j ? j.Message : e.InnerException?.Message ?? e.Message;
-            throw new StartupException($"glyphlock: the settings file {path} is not valid JSON: {reason}", 2);
+            throw new StartupException($"glyphlock: the settings file {path} is not valid JSON: {Reason(e)}", 2);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -55,5 +54,21 @@ public static class SettingsLoader
         }
 
         return settings;
+    }
+
+    /// <summary>The parser's own words (they name the line and position) rather than the wrappers' around them.</summary>
+    private static string Reason(Exception e)
+    {
+        string reason = e.Message;
+        for (var inner = e.InnerException; inner is not null; inner = inner.InnerException)
+        {
+            reason = inner.Message;
+            if (inner is JsonException)
+            {
+                break;
+            }
+        }
+
+        return reason;
     }
 }
