@@ -78,6 +78,66 @@ public class CommittedBoardTests(CommittedBoards boards) : IClassFixture<Committ
         }
     }
 
+    [Fact]
+    public void TurningOrMirroringABoardKeepsItsOneAnswer()
+    {
+        // The counter scans row by row; an answer it missed or invented in one scan order would
+        // show up as a different count once the board is turned or mirrored.
+        var faults = new System.Collections.Concurrent.ConcurrentBag<string>();
+        Parallel.ForEach(boards.Entries, entry =>
+        {
+            var (level, board, count) = entry;
+            for (var orientation = 1; orientation < 8; orientation++)
+            {
+                var turned = Turn(level.boardSide, board.startEndTiles, board.givenTiles, orientation, out var map);
+                var again = AnswerCounter.Count(level.boardSide, turned.startEndTiles, turned.givenTiles);
+                if (again.Count != 1 || Enumerable.Range(0, map.Length).Any(c => again.First![map[c]] != count.First![c]))
+                {
+                    faults.Add($"level {level.levelNumber}, orientation {orientation}: {again.Count} answers");
+                }
+            }
+        });
+
+        Assert.Empty(faults);
+    }
+
+    [Fact]
+    public void BoardsWithGivenTilesHaveASecondAnswerWithoutThem()
+    {
+        var withGivens = boards.Entries.Where(e => e.Board.givenTiles.Count > 0).ToArray();
+        Assert.NotEmpty(withGivens);
+        foreach (var (level, board, _) in withGivens)
+        {
+            for (var orientation = 0; orientation < 8; orientation++)
+            {
+                var turned = Turn(level.boardSide, board.startEndTiles, [], orientation, out _);
+                Assert.Equal(2, AnswerCounter.Count(level.boardSide, turned.startEndTiles, []).Count);
+            }
+        }
+    }
+
+    // One of the eight turns and mirror images of a board; map sends each cell to its new place.
+    private static (StartEndPair[] startEndTiles, GivenTile[] givenTiles) Turn(
+        int side, IReadOnlyList<StartEndPair> pairs, IReadOnlyList<GivenTile> givens, int orientation, out int[] map)
+    {
+        map = Enumerable.Range(0, side * side).Select(cell =>
+        {
+            var (row, column) = (cell / side, cell % side);
+            if ((orientation & 1) != 0)
+            {
+                (row, column) = (column, row);
+            }
+
+            row = (orientation & 2) != 0 ? side - 1 - row : row;
+            column = (orientation & 4) != 0 ? side - 1 - column : column;
+            return (row * side) + column;
+        }).ToArray();
+        var to = map;
+        return (
+            pairs.Select(p => new StartEndPair(p.symbol, to[p.first], to[p.second])).ToArray(),
+            givens.Select(g => new GivenTile(to[g.cell], g.symbol)).ToArray());
+    }
+
     private static bool Beside(int a, int b, int side) => Neighbours(a, side).Contains(b);
 
     private static IEnumerable<int> Neighbours(int cell, int side)
