@@ -71,7 +71,7 @@ public static class LevelSelectScene
             var wide = new Vector2(p.X + 400, p.Y + 220);
             if (canvas.Fit(w, h, MenuCanvas.Inset(w, h), upright, wide))
             {
-                MenuLook.Place(title, 200, 20, p.X, 100);
+                MenuLook.Place(title, 200, 14, p.X, 100);
                 MenuLook.Place(subtitle, 200, 118, p.X, 52);
                 MenuLook.Place(panel.GameObject, 200, 180, p.X, p.Y);
                 MenuLook.PlaceIconButton(left, 25, 180 + p.Y / 2 - 100, 150, 200);

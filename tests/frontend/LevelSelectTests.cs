@@ -1,0 +1,147 @@
+using System.Numerics;
+using Glyphlock.Engine;
+using Glyphlock.Testing;
+
+namespace Glyphlock.Frontend.Tests;
+
+public class LevelSelectTests
+{
+    private static Button Level(GameDriver game, int position) => game.Find("SelectLevel_" + position).GetComponent<Button>()!;
+
+    private static RectF Viewport(GameDriver game) => game.Find("Viewport").Bounds;
+
+    private static bool InView(GameDriver game, GameObject o)
+    {
+        RectF view = Viewport(game), r = o.Bounds;
+        return r.Top >= view.Top - 0.5f && r.Bottom <= view.Bottom + 0.5f;
+    }
+
+    /// <summary>Turns the wheel over the panel until the level button is in view, then taps it, as a player would.</summary>
+    private static void ScrollToAndTap(GameDriver game, int position)
+    {
+        var button = Level(game, position).GameObject;
+        for (int turns = 0; !InView(game, button); turns++)
+        {
+            Assert.True(turns < 60, $"position {position} never came into view");
+            game.Wheel(Viewport(game).Center, button.Bounds.Top < Viewport(game).Top ? 1 : -1);
+        }
+
+        game.TapAt(button.Bounds.Center);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 5)]
+    [InlineData(7, 82)]
+    public void Positions_up_to_the_stored_count_are_playable_and_the_rest_show_a_locked_face(int pack, int stored)
+    {
+        using var game = Walk.Launch(online: false, stored: s => s.SetInt("levelPack_" + pack, stored)).ToPack(pack);
+        int unlocked = Math.Min(stored, 81);
+        for (int position = 1; position <= 81; position++)
+        {
+            var button = Level(game, position);
+            bool open = position <= unlocked;
+            Assert.Equal(open, button.Interactable);
+            Assert.Equal(open, button.GameObject.GetChild(0).ActiveSelf);
+            Assert.Equal(open ? "level-unlocked" : "level-locked", button.GetComponent<Image>()!.Sprite!.Name);
+        }
+
+        Assert.Equal(81, game.Find("Levels").ChildCount);
+        Assert.True(InView(game, Level(game, unlocked).GameObject), "the highest unlocked position is in view");
+        Assert.Equal(stored, game.Preferences.GetInt("levelPack_" + pack));
+    }
+
+    [Fact]
+    public void A_locked_button_does_nothing_at_all()
+    {
+        using var game = Walk.Launch(online: false).ToPack(1);
+        var click = game.ClickSound();
+        game.TapAt(Level(game, 2).GameObject.Bounds.Center);
+        game.Wait(0.5);
+        Assert.Equal(("scene4", 0), (game.SceneName, click.Plays));
+    }
+
+    [Fact]
+    public void The_arrows_walk_through_all_seven_packs_and_pack_seven_has_no_right_arrow()
+    {
+        using var game = Walk.Launch(online: false, stored: s => s.SetInt("Sound", 5)).ToPack(7);
+        Assert.False(game.Exists("RightButton"));
+        Assert.Contains("Pack 7 of 7", game.VisibleTexts());
+        Assert.True(Level(game, 1).Interactable);
+
+        var click = game.ClickSound();
+        game.Tap("LeftButton");
+        Assert.True(click is { Mute: true, Plays: 0 });
+        game.AssertActsAfterClickDelay(() => game.SceneName == "scene9", "pack 6");
+    }
+
+    [Fact]
+    public void A_drag_that_scrolls_presses_no_button_and_the_marks_show_where_there_is_more()
+    {
+        using var game = Walk.Launch(online: false, stored: s => s.SetInt("levelPack_1", 81)).ToPack(1);
+        var scroll = game.Find("Viewport").GetComponent<ScrollView>()!;
+        game.Wheel(Viewport(game).Center, 100);
+        game.Frame();
+        Assert.Equal(0, scroll.Offset);
+        Assert.False(game.Shown("MoreAbove"));
+        Assert.True(game.Shown("MoreBelow"));
+
+        var start = Level(game, 4).GameObject.Bounds.Center;
+        game.Drag(start, start - new Vector2(0, 10), start - new Vector2(0, 80), start - new Vector2(0, 200));
+        game.Wait(0.5);
+        Assert.Equal("scene4", game.SceneName);
+        Assert.Equal(0, game.ClickSound().Plays);
+        Assert.True(scroll.Offset > 0);
+        Assert.True(game.Shown("MoreAbove"));
+
+        game.Wheel(Viewport(game).Center, -100);
+        game.Frame();
+        Assert.Equal(scroll.MaxOffset, scroll.Offset);
+        Assert.False(game.Shown("MoreBelow"));
+    }
+
+    [Fact]
+    public void The_second_click_of_a_double_click_does_not_fall_through_to_the_screen_the_first_opens()
+    {
+        using var game = Walk.Launch(online: false).ToPack(1);
+        var loaded = new List<string>();
+        game.Game.SceneLoaded += loaded.Add;
+        var arrow = game.ScreenPointOf(game.Find("RightButton"));
+        game.TapAt(arrow);
+        game.Wait(0.1);
+        game.Frame(new PointerEvent(PointerAction.Down, 0, arrow));
+        game.Wait(0.3);
+        game.Frame(new PointerEvent(PointerAction.Up, 0, arrow));
+        game.Wait(0.5);
+        Assert.Equal(["scene5"], loaded);
+        Assert.Equal(arrow, game.ScreenPointOf(game.Find("RightButton")));
+    }
+
+    [Fact]
+    public void Each_of_the_567_buttons_opens_the_level_at_its_position_in_the_pack_order()
+    {
+        using var game = Walk.Launch(online: false, stored: s =>
+        {
+            for (int pack = 1; pack <= 7; pack++)
+            {
+                s.SetInt("levelPack_" + pack, 82);
+            }
+        }).ToMenu();
+        var loaded = new List<string>();
+        game.Game.SceneLoaded += loaded.Add;
+        for (int pack = 1; pack <= 7; pack++)
+        {
+            string screen = "scene" + (pack + 3);
+            for (int position = 1; position <= 81; position++)
+            {
+                game.Game.LoadScene(screen);
+                game.Frame();
+                ScrollToAndTap(game, position);
+                game.Wait(0.32);
+                Assert.Equal("puzzle" + PackOrder.LevelAt(pack, position), game.SceneName);
+            }
+        }
+
+        Assert.Equal(567, loaded.Where(n => n.StartsWith("puzzle", StringComparison.Ordinal)).Distinct().Count());
+    }
+}
