@@ -4,14 +4,25 @@ using Glyphlock.Services;
 
 namespace Glyphlock.Local;
 
-/// <summary>The top banner: the game's house message with a small "Ad" badge, in the strip that the screens keep free.</summary>
+/// <summary>
+/// The top banner: one of the game's house messages beside an open padlock, marked "Ad", in the strip
+/// that the screens keep free. It leads nowhere, but a touch on it stops there.
+/// </summary>
 internal sealed class BannerView : Overlay
 {
-    public required Image Art { get; init; }
+    private int _shownMessages;
+
+    public required Image Face { get; init; }
 
     public required Image Badge { get; init; }
 
     public required Text BadgeLabel { get; init; }
+
+    public required Image Padlock { get; init; }
+
+    public required Text Headline { get; init; }
+
+    public required Text Line { get; init; }
 
     /// <summary>The banner on screen, or null.</summary>
     public LocalBanner? Shown { get; private set; }
@@ -19,16 +30,21 @@ internal sealed class BannerView : Overlay
     public static BannerView Create(Game game)
     {
         var root = HiddenRoot(game, "BannerAd");
-
-        // The banner is ours and leads nowhere, but a touch on it must not reach the screen beneath.
-        var art = Widgets.Picture(root, "BannerArt", Sprites.Banner, blocksTouches: true);
+        var face = Widgets.Picture(root, "BannerFace", Sprites.PanelBackground, blocksTouches: true);
         var badge = Widgets.Picture(root, "AdBadge", LocalArt.AdBadge);
         var label = Widgets.Label(badge.GameObject, "Label", "Ad");
-        return root.AddComponent(new BannerView { Art = art, Badge = badge, BadgeLabel = label });
+        var padlock = Widgets.Picture(root, "Padlock", Sprites.PadlockOpen, preserveAspect: true);
+        var headline = Widgets.Label(root, "Headline");
+        var line = Widgets.Label(root, "Line");
+        return root.AddComponent(new BannerView { Face = face, Badge = badge, BadgeLabel = label, Padlock = padlock, Headline = headline, Line = line });
     }
 
+    /// <summary>Shows the banner with the next house message in turn.</summary>
     public void Present(LocalBanner banner)
     {
+        var message = HouseMessage.All[_shownMessages++ % HouseMessage.All.Count];
+        Headline.Value = message.Headline;
+        Line.Value = message.Line;
         Shown = banner;
         Open();
     }
@@ -46,11 +62,22 @@ internal sealed class BannerView : Overlay
     public override void Layout(int width, int height)
     {
         var r = BannerLayout.Rect(width, height);
-        Widgets.Place(Art, r);
-        float h = r.Height * 0.3f;
-        var badge = new RectF(r.X + r.Height * 0.1f, r.Y + r.Height * 0.08f, h * 2, h);
+        float h = r.Height, pad = h * 0.16f;
+        Widgets.Place(Face, r);
+
+        var badge = new RectF(r.X + pad, r.Y + h * 0.34f, h * 0.64f, h * 0.32f);
         Widgets.Place(Badge, badge);
         Widgets.Place(BadgeLabel, badge);
-        Widgets.Style(BadgeLabel, h * 0.78f, Theme.TextOnBrass, bold: true);
+        Widgets.Style(BadgeLabel, badge.Height * 0.78f, Theme.TextOnBrass, bold: true);
+
+        var padlock = new RectF(badge.Right + h * 0.12f, r.Y + h * 0.14f, h * 0.6f, h * 0.72f);
+        Widgets.Place(Padlock, padlock);
+
+        float textLeft = padlock.Right + h * 0.16f;
+        float textWidth = r.Right - pad - textLeft;
+        Widgets.Place(Headline, new RectF(textLeft, r.Y + h * 0.12f, textWidth, h * 0.42f));
+        Widgets.Style(Headline, h * 0.34f, Theme.TextAccent, TextAlign.Left, bold: true);
+        Widgets.Place(Line, new RectF(textLeft, r.Y + h * 0.54f, textWidth, h * 0.32f));
+        Widgets.Style(Line, h * 0.25f, Theme.TextSecondary, TextAlign.Left);
     }
 }

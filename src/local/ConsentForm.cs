@@ -11,8 +11,9 @@ internal sealed class ConsentForm : Overlay
 {
     private const string Explanation =
         "Glyphlock shows only its own house messages: a banner on the main menu and, now and then, a page between levels. "
-        + "They are never personalised, and nothing about you leaves this computer, whatever you answer. "
-        + "You can change your answer later on the terms screen.";
+        + "They are never personalised, and nothing about you leaves this computer, whatever you answer.";
+
+    private const string Later = " You can change your answer later on the terms screen.";
 
     private Action<ConsentChoice?>? _closed;
     private ConsentChoice? _current;
@@ -45,7 +46,7 @@ internal sealed class ConsentForm : Overlay
         var scrim = Widgets.Scrim(root);
         var panel = Widgets.Panel(root);
         var title = Widgets.Label(root, "Title");
-        var body = Widgets.Label(root, "Body", Explanation);
+        var body = Widgets.Label(root, "Body");
         var question = Widgets.Label(root, "Question", "Do you agree to personalised ads?");
         var status = Widgets.Label(root, "Status");
         var ring = Widgets.Picture(root, "CurrentChoice", LocalArt.ChoiceRing);
@@ -75,6 +76,7 @@ internal sealed class ConsentForm : Overlay
         _privacyOptions = privacyOptions;
         _closed = closed;
         Title.Value = privacyOptions ? "Privacy options" : "Your privacy";
+        Body.Value = privacyOptions ? Explanation : Explanation + Later;
         Status.Value = current switch
         {
             ConsentChoice.Accepted => "Your answer now: accepted",
@@ -102,11 +104,11 @@ internal sealed class ConsentForm : Overlay
             rows.Add(new(0.05f, (r, u) => Set(Status, r, u * Theme.TypeSmall * 1.2f, Theme.TextAccent)));
         }
 
-        rows.Add(PanelRow.Gap(0.035f));
+        rows.Add(PanelRow.Gap(0.04f));
         rows.Add(new(0.11f, PlaceAnswers));
         if (_privacyOptions)
         {
-            rows.Add(PanelRow.Gap(0.03f));
+            rows.Add(PanelRow.Gap(0.05f));
             rows.Add(new(0.09f, (r, u) => CloseButton.Place(Widgets.Centered(r, r.Height * 3.2f), u)));
         }
 
@@ -122,7 +124,8 @@ internal sealed class ConsentForm : Overlay
 
     private void PlaceAnswers(RectF row, float unit)
     {
-        var (left, right) = Widgets.Halves(row, unit * 0.05f);
+        // Inset a little, so that the ring around the answer in force keeps clear of the panel's edge.
+        var (left, right) = Widgets.Halves(row.Inflate(-unit * 0.025f, 0), unit * 0.06f);
         Accept.Place(left, unit);
         Decline.Place(right, unit);
         if (_current is { } chosen)

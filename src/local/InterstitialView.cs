@@ -3,12 +3,19 @@ using Glyphlock.Engine;
 
 namespace Glyphlock.Local;
 
-/// <summary>The full-screen house message between levels, with its "Ad" badge and a close button.</summary>
+/// <summary>
+/// The full-screen house message between levels: a framed card with an "Ad" badge and a close button.
+/// The message invites the player to play, so a tap on the card, as on Close, goes back to the game.
+/// </summary>
 internal sealed class InterstitialView : Overlay
 {
     public required Image Backdrop { get; init; }
 
+    public required Image Card { get; init; }
+
     public required Image Art { get; init; }
+
+    public required Button PlayNow { get; init; }
 
     public required Image Badge { get; init; }
 
@@ -23,12 +30,15 @@ internal sealed class InterstitialView : Overlay
     {
         var root = HiddenRoot(game, "InterstitialAd");
         var backdrop = Widgets.Picture(root, "Backdrop", Sprites.Background, blocksTouches: true);
+        var card = Widgets.Panel(root, "Card");
         var art = Widgets.Picture(root, "InterstitialArt", Sprites.InterstitialArt, preserveAspect: true);
+        InterstitialView? view = null;
+        var playNow = new GameObject("PlayNow", root).AddComponent(new Button());
+        playNow.OnClick += () => view!.Dismiss();
         var badge = Widgets.Picture(root, "AdBadge", LocalArt.AdBadge);
         var label = Widgets.Label(badge.GameObject, "Label", "Ad");
-        InterstitialView? view = null;
         var close = new FormButton(root, "CloseAd", "Close", primary: false, () => view!.Dismiss());
-        view = root.AddComponent(new InterstitialView { Backdrop = backdrop, Art = art, Badge = badge, BadgeLabel = label, CloseButton = close });
+        view = root.AddComponent(new InterstitialView { Backdrop = backdrop, Card = card, Art = art, PlayNow = playNow, Badge = badge, BadgeLabel = label, CloseButton = close });
         return view;
     }
 
@@ -51,7 +61,7 @@ internal sealed class InterstitialView : Overlay
     {
         float unit = Math.Min(width, height);
         float margin = unit * 0.035f;
-        float buttonHeight = unit * 0.09f;
+        float buttonHeight = unit * 0.08f;
         Widgets.Place(Backdrop, new RectF(0, 0, width, height));
         CloseButton.Place(new RectF(width - margin - buttonHeight * 2.6f, margin, buttonHeight * 2.6f, buttonHeight), unit);
 
@@ -61,9 +71,16 @@ internal sealed class InterstitialView : Overlay
         Widgets.Place(BadgeLabel, badge);
         Widgets.Style(BadgeLabel, badgeHeight * 0.78f, Theme.TextOnBrass, bold: true);
 
-        // The message keeps clear of the band that holds the badge and the close button, above and below alike.
+        // The card keeps clear of the band that holds the badge and the close button.
         float band = buttonHeight + 2 * margin;
-        Widgets.Place(Art, new RectF(0, band, width, Math.Max(height - 2 * band, 1)));
+        float room = Math.Max(height - band - margin, 1);
+        float cardWidth = Math.Min(width - 2 * margin, room * 9 / 16f);
+        float cardHeight = cardWidth * 16 / 9f;
+        var card = new RectF((width - cardWidth) / 2, band + (room - cardHeight) / 2, cardWidth, cardHeight);
+        Widgets.Place(Card, card);
+        float inset = cardWidth * 0.045f;
+        Widgets.Place(Art, card.Inflate(-inset, -inset));
+        Widgets.Place(PlayNow, card);
     }
 
     private void Dismiss()

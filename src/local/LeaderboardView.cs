@@ -46,7 +46,7 @@ internal sealed class LeaderboardView : Overlay
         var row = Widgets.Picture(root, "Entry", LocalArt.ScoreRow);
         var player = Widgets.Label(row.GameObject, "Player", "Local player");
         var score = Widgets.Label(row.GameObject, "Score");
-        var empty = Widgets.Label(root, "NoScore", "No score reported yet");
+        var empty = Widgets.Label(row.GameObject, "NoScore", "No score reported yet");
         var note = Widgets.Label(root, "Note", "Only scores reported from this computer are listed.");
         var close = new FormButton(root, "CloseLeaderboard", "Close", primary: true, () => view!.Close());
         view = root.AddComponent(new LeaderboardView
@@ -70,7 +70,8 @@ internal sealed class LeaderboardView : Overlay
     public void Present(long? best, bool signedIn)
     {
         Status.Value = signedIn ? "Signed in as local player" : "Not signed in: new scores are not kept";
-        Row.GameObject.SetActive(best is not null);
+        Player.GameObject.SetActive(best is not null);
+        Score.GameObject.SetActive(best is not null);
         Empty.GameObject.SetActive(best is null);
         Score.Value = best?.ToString("N0", CultureInfo.InvariantCulture) ?? "";
         Open();
@@ -83,6 +84,7 @@ internal sealed class LeaderboardView : Overlay
             new(0.12f, (r, u) => Widgets.Place(Icon, r)),
             PanelRow.Gap(0.02f),
             new(0.085f, (r, u) => Set(Title, r, u * Theme.TypeTitle * 0.85f, Theme.TextAccent, bold: true)),
+            PanelRow.Gap(0.01f),
             new(0.05f, (r, u) => Set(Status, r, u * Theme.TypeSmall * 1.2f, Theme.TextSecondary)),
             PanelRow.Gap(0.04f),
             new(0.12f, PlaceEntry),
@@ -104,7 +106,7 @@ internal sealed class LeaderboardView : Overlay
     private void PlaceEntry(RectF r, float unit)
     {
         Widgets.Place(Row, r);
-        Set(Empty, r, unit * Theme.TypeBody, Theme.TextPrimary);
+        Set(Empty, r, unit * Theme.TypeBody, Theme.TextSecondary);
         float inset = r.Height * 0.35f;
         var inner = new RectF(r.X + inset, r.Y, r.Width - 2 * inset, r.Height);
         Set(Player, new RectF(inner.X, inner.Y, inner.Width * 0.58f, inner.Height), unit * Theme.TypeBody, Theme.TextPrimary, TextAlign.Left);

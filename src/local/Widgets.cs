@@ -18,7 +18,7 @@ internal static class Widgets
     public static Image Scrim(GameObject parent) => Picture(parent, "Scrim", LocalArt.Scrim, blocksTouches: true);
 
     /// <summary>A framed panel; touches on it stop there as well.</summary>
-    public static Image Panel(GameObject parent) => Picture(parent, "Panel", Sprites.PanelBackground, blocksTouches: true);
+    public static Image Panel(GameObject parent, string name = "Panel") => Picture(parent, name, Sprites.PanelBackground, blocksTouches: true);
 
     public static Text Label(GameObject parent, string name, string value = "")
     {

@@ -27,29 +27,32 @@ public sealed class AdvertisingTests
         return loaded!;
     }
 
+    /// <summary>Is a banner drawn, filling the top strip that the screens keep free?</summary>
+    private static bool BannerOnScreen(ServiceHarness h) =>
+        h.Game.DrawList.Any(d => d.Sprite == Sprites.PanelBackground && d.Rect == BannerLayout.Rect(h.Game.ScreenWidth, h.Game.ScreenHeight));
+
     [Fact]
     public void A_banner_asked_to_show_appears_in_the_top_strip_once_loaded_and_goes_when_destroyed()
     {
         using var h = new ServiceHarness(width: 720, height: 1280);
         var banner = ShownBanner(h);
         h.Frame();
-        Assert.False(h.Draws(Sprites.Banner));
+        Assert.False(BannerOnScreen(h));
 
         h.Wait(1);
-        var drawn = Assert.Single(h.Game.DrawList, d => d.Sprite == Sprites.Banner);
-        Assert.Equal(BannerLayout.Rect(720, 1280), drawn.Rect);
+        Assert.True(BannerOnScreen(h));
         Assert.Contains("Ad", h.VisibleTexts());
 
         banner.Destroy();
         h.Frame();
-        Assert.False(h.Draws(Sprites.Banner));
+        Assert.False(BannerOnScreen(h));
         Assert.DoesNotContain("Ad", h.VisibleTexts());
 
         // A destroyed banner stays gone, whatever it is asked afterwards.
         banner.LoadAd(new AdRequest());
         banner.Show();
         h.Wait(1);
-        Assert.False(h.Draws(Sprites.Banner));
+        Assert.False(BannerOnScreen(h));
     }
 
     [Fact]
@@ -59,16 +62,16 @@ public sealed class AdvertisingTests
         var first = ShownBanner(h);
         first.Destroy();
         h.Wait(1);
-        Assert.False(h.Draws(Sprites.Banner));
+        Assert.False(BannerOnScreen(h));
 
         ShownBanner(h);
         h.Wait(1);
-        Assert.True(h.Draws(Sprites.Banner));
+        Assert.True(BannerOnScreen(h));
 
         // The old handle no longer owns the strip: destroying it again leaves the new banner alone.
         first.Destroy();
         h.Frame();
-        Assert.True(h.Draws(Sprites.Banner));
+        Assert.True(BannerOnScreen(h));
     }
 
     [Fact]
@@ -95,11 +98,14 @@ public sealed class AdvertisingTests
         Assert.False(h.Shown("InterstitialAd"));
         Assert.Equal(1, ads.InterstitialsShown);
 
-        // A fresh load can be shown again.
+        // A fresh load can be shown again; its invitation to play leads back to the game too.
         LoadedInterstitial(h).Show();
         h.Frame();
         Assert.True(h.Shown("InterstitialAd"));
         Assert.Equal(2, ads.InterstitialsShown);
+        h.Tap("PlayNow");
+        Assert.False(h.Shown("InterstitialAd"));
+        Assert.Equal(0, h.SceneClicks);
     }
 
     [Fact]

@@ -61,7 +61,7 @@ public sealed class OverlayTests
         var root = Open(h, view);
 
         // Where the view has no button of its own: the banner's face, or a corner of a full-screen view.
-        var onView = view == "BannerAd" ? h.Find("BannerArt").Bounds.Center : new Vector2(6, 954);
+        var onView = view == "BannerAd" ? h.Find("BannerFace").Bounds.Center : new Vector2(6, 954);
         h.TapAt(onView);
         h.Frame(new PointerEvent(PointerAction.Down, 0, onView));
         h.Frame(new PointerEvent(PointerAction.Move, 0, onView + new Vector2(0, -200)));
@@ -93,7 +93,7 @@ public sealed class OverlayTests
 
         // What a panel holds stays on the panel, and no two of its parts cover each other.
         var panel = root.Find("Panel");
-        var parts = root.Children.Where(o => o.ActiveSelf && o.Name is not ("Scrim" or "Panel" or "Backdrop" or "CurrentChoice" or "InterstitialArt" or "BannerArt")).ToList();
+        var parts = root.Children.Where(o => o.ActiveSelf && o.Name is not ("Scrim" or "Panel" or "Backdrop" or "CurrentChoice" or "Card" or "InterstitialArt" or "PlayNow" or "BannerFace")).ToList();
         foreach (var part in parts)
         {
             if (panel is not null)
