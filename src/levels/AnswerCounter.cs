@@ -3,8 +3,9 @@ namespace Glyphlock.Levels;
 /// <summary>
 /// Counts the answers of a board, up to two. An answer gives every plain tile a symbol of the
 /// board's start/end tiles so that each symbol's tiles, its two start/end tiles included, form one
-/// unbranched path from one start/end tile to the other. Given tiles keep their symbol. Answers
-/// that give every tile the same symbol count once, however the paths could be drawn through them.
+/// unbranched path from one start/end tile to the other; a path may run beside itself. Given tiles
+/// keep their symbol. Two answers that agree on every tile are one, however many ways there are
+/// to draw the paths through them.
 /// </summary>
 public static class AnswerCounter
 {

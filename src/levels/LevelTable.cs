@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Glyphlock.Levels;
 
 /// <summary>
@@ -133,7 +135,17 @@ public static class LevelTable
             return null;
         }
 
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+
+        // The data files are plain ASCII, which widens to text byte for byte; that skips the
+        // start-up cost of the full UTF-8 decoder, still used for any file that is not.
+        if (!Ascii.IsValid(bytes))
+        {
+            var bom = bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? 3 : 0;
+            return Encoding.UTF8.GetString(bytes, bom, bytes.Length - bom);
+        }
+
+        return Encoding.Latin1.GetString(bytes);
     }
 }
