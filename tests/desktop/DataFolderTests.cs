@@ -1,0 +1,46 @@
+namespace Glyphlock.Desktop.Tests;
+
+public sealed class DataFolderTests : IDisposable
+{
+    private readonly string _root = Directory.CreateTempSubdirectory("glyphlock-data-").FullName;
+
+    [Fact]
+    public void A_second_copy_on_the_same_folder_is_refused_until_the_first_lets_go()
+    {
+        string folder = Path.Combine(_root, "Glyphlock");
+        var first = DataFolder.Acquire(folder);
+        Assert.True(first.Locked);
+
+        var e = Assert.Throws<StartupException>(() => DataFolder.Acquire(folder));
+        Assert.Equal(3, e.ExitCode);
+        Assert.Equal($"Glyphlock is already running on {folder}; close it first.", e.Message);
+
+        first.Dispose();
+        using var again = DataFolder.Acquire(folder);
+        Assert.True(again.Locked);
+    }
+
+    [Fact]
+    public void Copies_on_different_folders_do_not_meet()
+    {
+        using var a = DataFolder.Acquire(Path.Combine(_root, "a"));
+        using var b = DataFolder.Acquire(Path.Combine(_root, "b"));
+
+        Assert.True(a.Locked && b.Locked);
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_made_does_not_stop_the_game()
+    {
+        // A plain file where the folder's parent should be: nothing can be written beneath it.
+        string blocker = Path.Combine(_root, "not-a-folder");
+        File.WriteAllText(blocker, "");
+
+        using var data = DataFolder.Acquire(Path.Combine(blocker, "Glyphlock"));
+
+        Assert.False(data.Locked);
+        Assert.Equal(Path.Combine(blocker, "Glyphlock", "preferences.json"), data.PreferencesPath);
+    }
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+}

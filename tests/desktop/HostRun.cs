@@ -1,0 +1,106 @@
+using System.Globalization;
+using Glyphlock.Engine;
+using Glyphlock.Testing;
+using SDL;
+
+namespace Glyphlock.Desktop.Tests;
+
+/// <summary>A game running in a real window on its own thread, as the executable runs it, with a title of its own.</summary>
+public sealed unsafe class HostRun : IDisposable
+{
+    private readonly Thread _thread;
+    private readonly ManualResetEventSlim _opened = new();
+    private Exception? _failure;
+
+    private HostRun(VirtualScreen screen, ISceneCatalog catalog)
+    {
+        Screen = screen;
+        Title = "Glyphlock test " + Guid.NewGuid().ToString("N")[..8];
+        _thread = new Thread(() => Play(catalog)) { Name = "window", IsBackground = true };
+        _thread.Start();
+        if (!_opened.Wait(TimeSpan.FromSeconds(20)) || _failure is not null)
+        {
+            throw new InvalidOperationException("The window did not open.", _failure);
+        }
+
+        WindowId = WaitFor(() => Screen.Run("xdotool", $"search --name \"^{Title}$\"").Trim() is { Length: > 0 } id ? id.Split('\n')[0] : null, "the window");
+        WaitFor(() => Host.Pictures > 0 ? "" : null, "the first picture");
+    }
+
+    public VirtualScreen Screen { get; }
+
+    public string Title { get; }
+
+    public string WindowId { get; }
+
+    public SdlHost Host { get; private set; } = null!;
+
+    public Game Game { get; private set; } = null!;
+
+    public ListLogger Log { get; } = new();
+
+    public static HostRun Start(VirtualScreen screen, ISceneCatalog catalog) => new(screen, catalog);
+
+    /// <summary>The window's size in pixels, as the X server has it.</summary>
+    public (int Width, int Height) Size()
+    {
+        var values = Screen.Run("xdotool", $"getwindowgeometry --shell {WindowId}")
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(l => l.Split('='))
+            .ToDictionary(p => p[0], p => p[1]);
+        return (int.Parse(values["WIDTH"], CultureInfo.InvariantCulture), int.Parse(values["HEIGHT"], CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Waits, on the wall clock, until the probe gives a value.</summary>
+    public static T WaitFor<T>(Func<T?> probe, string what, double seconds = 10)
+        where T : class
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (true)
+        {
+            if (probe() is { } value)
+            {
+                return value;
+            }
+
+            if (DateTime.UtcNow > until)
+            {
+                throw new TimeoutException($"Waited {seconds} s for {what}.");
+            }
+
+            Thread.Sleep(20);
+        }
+    }
+
+    public void Dispose()
+    {
+        Host.RequestQuit();
+        Assert.True(_thread.Join(TimeSpan.FromSeconds(10)), "The window's loop did not end.");
+        if (_failure is not null)
+        {
+            throw new InvalidOperationException("The window's loop failed.", _failure);
+        }
+    }
+
+    private void Play(ISceneCatalog catalog)
+    {
+        try
+        {
+            // SDL reads the display from the process's native environment, which .NET does not change.
+            SDL3.SDL_setenv_unsafe("DISPLAY", Screen.Display, 1);
+            SDL3.SDL_SetEnvironmentVariable(SDL3.SDL_GetEnvironment(), "DISPLAY", Screen.Display, true);
+            SDL3.SDL_SetHint(SDL3.SDL_HINT_VIDEO_DRIVER, "x11");
+            SDL3.SDL_SetHint(SDL3.SDL_HINT_AUDIO_DRIVER, "dummy");
+            using var host = SdlHost.Open(Title, Log);
+            Host = host;
+            Game = new Game(catalog, new PreferenceStore(null, Log), new FakeDevice(), Log, host.Audio);
+            _opened.Set();
+            host.Run(Game);
+        }
+        catch (Exception e)
+        {
+            _failure = e;
+            _opened.Set();
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using SkiaSharp;
+
+namespace Glyphlock.Desktop.Tests;
+
+public sealed class RealWindowTests(VirtualScreen screen) : IClassFixture<VirtualScreen>
+{
+    [WindowFact]
+    public void Thirty_quick_clicks_all_count_and_an_idle_window_is_left_alone()
+    {
+        var counter = new ClickCounter();
+        using var run = HostRun.Start(screen, counter);
+        var (w, h) = run.Size();
+
+        // Eight milliseconds apart: several presses and releases fall within one frame.
+        screen.Run("xdotool", $"mousemove --window {run.WindowId} {w / 2} {h / 2}");
+        screen.Run("xdotool", "click --repeat 30 --delay 8 1");
+        HostRun.WaitFor(() => counter.Clicks >= 30 ? "" : null, "30 clicks", seconds: 10);
+        Thread.Sleep(300);
+        Assert.Equal(30, counter.Clicks);
+
+        // Nothing changes on the screen now: no frame is run and nothing is redrawn.
+        var before = (run.Host.Frames, run.Host.Pictures);
+        Thread.Sleep(1000);
+        Assert.Equal(before, (run.Host.Frames, run.Host.Pictures));
+    }
+
+    [WindowFact("import")]
+    public void The_window_shows_the_scene_and_survives_being_made_tiny()
+    {
+        using var run = HostRun.Start(screen, new ClickCounter());
+        var (w, h) = run.Size();
+        Assert.True(h > w, $"the window opens upright, not {w} × {h}");
+
+        screen.Run("xdotool", $"windowsize --sync {run.WindowId} 1 1");
+        Thread.Sleep(300);
+        screen.Run("xdotool", $"windowsize --sync {run.WindowId} {w} {h}");
+        long pictures = run.Host.Pictures;
+        HostRun.WaitFor(() => run.Host.Pictures > pictures ? "" : null, "a picture after the window came back");
+        Thread.Sleep(200);
+
+        using var shot = Screenshot(run);
+        Assert.Equal((w, h), (shot.Width, shot.Height));
+        AssertNear(ClickCounter.Face, shot.GetPixel(w / 2, h / 2 + h / 8));
+        AssertNear(Art.Theme.BackgroundBottom, shot.GetPixel(3, 3));
+    }
+
+    private SKBitmap Screenshot(HostRun run)
+    {
+        string file = Path.Combine(Path.GetTempPath(), $"glyphlock-shot-{Guid.NewGuid():N}.png");
+        try
+        {
+            screen.Run("import", $"-window {run.WindowId} {file}");
+            return SKBitmap.Decode(file) ?? throw new InvalidOperationException("The screenshot could not be read.");
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    private static void AssertNear(SKColor expected, SKColor actual) =>
+        Assert.True(
+            Math.Abs(expected.Red - actual.Red) <= 3 && Math.Abs(expected.Green - actual.Green) <= 3 && Math.Abs(expected.Blue - actual.Blue) <= 3,
+            $"expected about {expected}, the window shows {actual}");
+}

@@ -1,0 +1,97 @@
+using Glyphlock.Services;
+
+namespace Glyphlock.Desktop.Tests;
+
+public sealed class SettingsLoaderTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("glyphlock-settings-").FullName;
+    private readonly List<string> _variables = [];
+
+    [Fact]
+    public void Without_a_file_or_variables_the_defaults_hold()
+    {
+        Assert.Equal(new GameSettings(), SettingsLoader.Load(_folder));
+    }
+
+    [Fact]
+    public void The_shipped_file_holds_the_defaults()
+    {
+        File.Copy(Path.Combine(AppContext.BaseDirectory, SettingsLoader.FileName), Path.Combine(_folder, SettingsLoader.FileName));
+
+        Assert.Equal(new GameSettings(), SettingsLoader.Load(_folder));
+    }
+
+    [Fact]
+    public void The_file_overrides_the_defaults_and_variables_override_the_file()
+    {
+        WriteSettings("""
+            {
+              "BannerAdUnitId": "banner-from-file",
+              "LeaderboardId": "board-from-file",
+              "PrivacyPolicyUrl": "https://example.org/file-privacy"
+            }
+            """);
+        Set("GLYPHLOCK_LeaderboardId", "board-from-env");
+        Set("GLYPHLOCK_PRIVACYPOLICYURL", "https://example.org/env-privacy");
+
+        var s = SettingsLoader.Load(_folder);
+
+        Assert.Equal("banner-from-file", s.BannerAdUnitId);
+        Assert.Equal("board-from-env", s.LeaderboardId);
+        Assert.Equal("https://example.org/env-privacy", s.PrivacyPolicyUrl);
+        Assert.Equal(new GameSettings().InterstitialAdUnitId, s.InterstitialAdUnitId);
+    }
+
+    [Theory]
+    [InlineData("{ \"BannerAdUnitId\": \"x\", ", "end of data")]
+    [InlineData("{ \"BannerAdUnitId\": x }", "invalid start of a value")]
+    [InlineData("[1, 2]", "must be an object")]
+    public void A_malformed_file_is_named_with_the_parsers_reason(string content, string reason)
+    {
+        string path = WriteSettings(content);
+
+        var e = Assert.Throws<StartupException>(() => SettingsLoader.Load(_folder));
+
+        Assert.Equal(2, e.ExitCode);
+        Assert.StartsWith($"glyphlock: the settings file {path} is not valid JSON: ", e.Message);
+        Assert.Contains(reason, e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Theory]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("ftp://example.org/privacy")]
+    [InlineData("example.org/privacy")]
+    public void A_privacy_address_that_is_not_a_web_page_is_refused(string address)
+    {
+        Set("GLYPHLOCK_PrivacyPolicyUrl", address);
+
+        var e = Assert.Throws<StartupException>(() => SettingsLoader.Load(_folder));
+
+        Assert.Equal(2, e.ExitCode);
+        Assert.Contains(address, e.Message);
+    }
+
+    public void Dispose()
+    {
+        foreach (var name in _variables)
+        {
+            Environment.SetEnvironmentVariable(name, null);
+        }
+
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    private string WriteSettings(string content)
+    {
+        string path = Path.Combine(_folder, SettingsLoader.FileName);
+        File.WriteAllText(path, content);
+        return path;
+    }
+
+    private void Set(string name, string value)
+    {
+        _variables.Add(name);
+        Environment.SetEnvironmentVariable(name, value);
+    }
+}

@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Glyphlock.Desktop.Tests;
+
+/// <summary>
+/// The X display that the real-window tests draw on: the one in DISPLAY, or a virtual screen started for them.
+/// Tests that need one are skipped, saying why, only when neither can be had.
+/// </summary>
+public sealed class VirtualScreen : IDisposable
+{
+    private readonly Process? _server;
+
+    public VirtualScreen()
+    {
+        if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display)
+        {
+            Display = display;
+            return;
+        }
+
+        for (int n = 92; n < 140; n++)
+        {
+            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock"))
+            {
+                continue;
+            }
+
+            _server = Process.Start(new ProcessStartInfo("Xvfb", $":{n} -screen 0 1280x1024x24 -nolisten tcp")
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            });
+            Display = $":{n}";
+            var until = DateTime.UtcNow.AddSeconds(10);
+            while (!File.Exists($"/tmp/.X11-unix/X{n}") && DateTime.UtcNow < until)
+            {
+                Thread.Sleep(50);
+            }
+
+            return;
+        }
+
+        throw new InvalidOperationException("No free display number for a virtual screen.");
+    }
+
+    public string Display { get; } = "";
+
+    /// <summary>Why a real-window test that also runs these tools cannot run here, or null when it can.</summary>
+    public static string? Unavailable(IEnumerable<string> tools)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return "The real-window tests drive an X display, which they only do on Linux.";
+        }
+
+        if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 } && !OnPath("Xvfb"))
+        {
+            return "No DISPLAY is set and Xvfb is not installed, so no window can be opened (./test.sh installs Xvfb).";
+        }
+
+        foreach (var tool in tools.Prepend("xdotool"))
+        {
+            if (!OnPath(tool))
+            {
+                return $"{tool} is not installed, so the window cannot be driven (./test.sh installs it).";
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Runs a tool against this display; returns its output.</summary>
+    public string Run(string tool, string arguments)
+    {
+        var info = new ProcessStartInfo(tool, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        info.Environment["DISPLAY"] = Display;
+        using var p = Process.Start(info)!;
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return output;
+    }
+
+    public void Dispose()
+    {
+        if (_server is { HasExited: false })
+        {
+            // Asked politely, the server removes its lock and socket; killed, it would leave them behind.
+            _ = Terminate(_server.Id, 15);
+            if (!_server.WaitForExit(5000))
+            {
+                _server.Kill();
+            }
+        }
+
+        _server?.Dispose();
+    }
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int Terminate(int pid, int signal);
+
+    private static bool OnPath(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, tool)));
+}
