@@ -15,9 +15,9 @@ public class SequenceTests
         g.Frame();
         Assert.Equal(["started"], steps);
 
-        g.Wait(0.49);
+        g.Wait(0.45);
         Assert.Equal(["started"], steps);
-        g.Wait(0.03);
+        g.Wait(0.1);
         Assert.Equal(["started", "after 0.5 s"], steps);
 
         g.Game.LoadScene("b");

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Glyphlock.Core;
+using Glyphlock.Core.Tests;
+using Glyphlock.Engine;
+using Glyphlock.Local;
+using Glyphlock.Testing;
+
+namespace Glyphlock.Fuzz.Tests;
+
+/// <summary>
+/// A seeded player who does everything a person (or a bad day) can: taps anywhere or on what is
+/// shown, drags, second fingers, cancels, the wheel, resizes down to 1 × 1, the network coming and
+/// going, failing services — and now and then plays the level in front of it properly, so that
+/// every stage of a level is reached too.
+/// </summary>
+public sealed class RandomPlayer(GameDriver game, int seed)
+{
+    private static readonly (int Width, int Height)[] Sizes = [(540, 960), (360, 800), (1920, 1080), (1, 1), (768, 1024), (200, 90), (1080, 1920)];
+
+    private readonly Random _random = new(seed);
+
+    public long Frames => game.Game.FrameCount;
+
+    private int Width => game.Game.ScreenWidth;
+
+    private int Height => game.Game.ScreenHeight;
+
+    /// <summary>One action, a few frames long.</summary>
+    public void Act()
+    {
+        int roll = _random.Next(100);
+        switch (roll)
+        {
+            case < 30:
+                TapShownButton();
+                break;
+            case < 42:
+                game.TapAt(AnyPoint());
+                break;
+            case < 55:
+                Scribble();
+                break;
+            case < 60:
+                SecondFinger();
+                break;
+            case < 63:
+                game.Frame(new PointerEvent(PointerAction.Down, 0, AnyPoint()));
+                game.Frame(new PointerEvent(PointerAction.Cancel, 0, default));
+                break;
+            case < 67:
+                game.Wheel(AnyPoint(), _random.Next(-6, 7) / 2f);
+                break;
+            case < 70:
+                var (w, h) = Sizes[_random.Next(Sizes.Length)];
+                game.Game.Resize(w, h);
+                break;
+            case < 73:
+                game.Device.Online = !game.Device.Online;
+                break;
+            case < 75:
+                game.Services.Failures = (ServiceFailure)_random.Next(0, 1 << 6);
+                break;
+            case < 80:
+                PlayTheLevelProperly();
+                break;
+            default:
+                game.Wait(_random.NextDouble() * 3);
+                break;
+        }
+
+        // A player never stays long in a window too small to use.
+        if (Width < 100 && _random.Next(4) == 0)
+        {
+            game.Game.Resize(540, 960);
+        }
+    }
+
+    private Vector2 AnyPoint() => new(_random.NextSingle() * (Width + 40) - 20, _random.NextSingle() * (Height + 40) - 20);
+
+    private void TapShownButton()
+    {
+        var shown = game.Game.Kept.FindAll<Button>().Concat(game.Game.Scene?.FindAll<Button>() ?? [])
+            .Where(b => b.GameObject.ActiveInHierarchy)
+            .ToList();
+        if (shown.Count == 0)
+        {
+            game.Frame();
+            return;
+        }
+
+        var b = shown[_random.Next(shown.Count)];
+        var p = game.ScreenPointOf(b.GameObject);
+        if (_random.Next(5) == 0)
+        {
+            // A double click: the second press lands on whatever the first one opened.
+            game.TapAt(p);
+            game.Wait(0.25);
+        }
+
+        game.TapAt(p);
+    }
+
+    private void Scribble()
+    {
+        var points = new Vector2[_random.Next(2, 25)];
+        points[0] = AnyPoint();
+        for (int i = 1; i < points.Length; i++)
+        {
+            points[i] = points[i - 1] + new Vector2(_random.Next(-80, 81), _random.Next(-80, 81));
+        }
+
+        game.Drag(points);
+    }
+
+    private void SecondFinger()
+    {
+        game.Frame(new PointerEvent(PointerAction.Down, 0, AnyPoint()));
+        game.Frame(new PointerEvent(PointerAction.Down, 5, AnyPoint()));
+        game.Frame(new PointerEvent(PointerAction.Move, 5, AnyPoint()));
+        game.Frame(new PointerEvent(PointerAction.Move, 0, AnyPoint()));
+        game.Frame(new PointerEvent(_random.Next(2) == 0 ? PointerAction.Up : PointerAction.Cancel, 0, AnyPoint()));
+        game.Frame(new PointerEvent(PointerAction.Up, 5, AnyPoint()));
+    }
+
+    private void PlayTheLevelProperly()
+    {
+        var manager = game.Game.Scene?.FindAll<PuzzleManager>().FirstOrDefault();
+        if (manager is null || !manager.gameStart || Width < 100)
+        {
+            game.Frame();
+            return;
+        }
+
+        var board = game.Find("Board");
+        foreach (var (_, cells) in SolutionPaths.Of(manager.Level))
+        {
+            game.Drag([.. cells.Select(c => game.ScreenPointOf(board.GetChild(c)))]);
+        }
+
+        if (_random.Next(3) > 0)
+        {
+            game.WaitFor(() => game.Shown("CodePiece"), 4, "the code piece");
+            var from = game.ScreenPointOf(game.Find("CodePiece"));
+            var to = game.ScreenPointOf(game.Find("CodeSlot"));
+            game.Drag([.. Enumerable.Range(0, 9).Select(i => Vector2.Lerp(from, to, i / 8f))]);
+        }
+    }
+}
