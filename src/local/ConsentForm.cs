@@ -10,8 +10,8 @@ namespace Glyphlock.Local;
 internal sealed class ConsentForm : Overlay
 {
     private const string Explanation =
-        "Glyphlock shows only its own house messages: a banner on the main menu and, now and then, a page between levels. "
-        + "They are never personalised, and nothing about you leaves this computer, whatever you answer.";
+        "Glyphlock can show its own house messages: a banner on the main menu and, now and then, a page between levels. "
+        + "They are never personalised, and nothing about you leaves this computer.";
 
     private const string Later = " You can change your answer later on the terms screen.";
 
@@ -47,7 +47,7 @@ internal sealed class ConsentForm : Overlay
         var panel = Widgets.Panel(root);
         var title = Widgets.Label(root, "Title");
         var body = Widgets.Label(root, "Body");
-        var question = Widgets.Label(root, "Question", "Do you agree to personalised ads?");
+        var question = Widgets.Label(root, "Question", "Show these house messages?");
         var status = Widgets.Label(root, "Status");
         var ring = Widgets.Picture(root, "CurrentChoice", LocalArt.ChoiceRing);
         var accept = new FormButton(root, "Accept", "Accept", primary: true, () => form!.Answer(ConsentChoice.Accepted));

@@ -34,6 +34,12 @@ public sealed class LocalAdvertising : IAdvertisingService
             return;
         }
 
+        if (_host.AdsDeclined)
+        {
+            _host.Soon(() => onLoaded(null, new AdError("The player declined house messages.")));
+            return;
+        }
+
         _host.After(InterstitialLoadSeconds, () => onLoaded(new LocalInterstitial(this, adUnitId), null));
     }
 

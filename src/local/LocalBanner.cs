@@ -4,7 +4,7 @@ namespace Glyphlock.Local;
 
 /// <summary>
 /// A top banner. Its house message loads a little later; asked to show before that, it appears once loaded.
-/// Once destroyed it does nothing more.
+/// Once destroyed it does nothing more; while the player declines house messages it never loads.
 /// </summary>
 internal sealed class LocalBanner(ServiceHost host, BannerView view) : IBannerView
 {
@@ -16,7 +16,7 @@ internal sealed class LocalBanner(ServiceHost host, BannerView view) : IBannerVi
 
     public void LoadAd(AdRequest request)
     {
-        if (_destroyed)
+        if (_destroyed || host.AdsDeclined)
         {
             return;
         }

@@ -4,8 +4,7 @@ namespace Glyphlock.Local;
 
 /// <summary>
 /// The consent service. It asks once, on a run with no stored answer, and remembers the answer in the
-/// services' store; the privacy options change it. Either answer lets the house messages be requested,
-/// since none of them is personalised.
+/// services' store; the privacy options change it. Declining means no house messages at all.
 /// </summary>
 public sealed class LocalConsent : IConsentService
 {
@@ -45,7 +44,7 @@ public sealed class LocalConsent : IConsentService
         Ask(privacyOptions: false, onDone);
     }
 
-    public bool CanRequestAds() => Answer is not null;
+    public bool CanRequestAds() => Answer == ConsentChoice.Accepted;
 
     public void ShowPrivacyOptionsForm(Action<FormError?> onDone) => Ask(privacyOptions: true, onDone);
 

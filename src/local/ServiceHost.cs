@@ -21,6 +21,9 @@ internal sealed class ServiceHost(PreferenceStore store)
 
     public bool Fails(ServiceFailure failure) => (Failures & failure) != 0;
 
+    /// <summary>The player said no to house messages on the consent form: none is loaded until the answer changes.</summary>
+    public bool AdsDeclined => Store.GetInt(LocalConsent.ConsentKey) == (int)ConsentChoice.Declined;
+
     public void Attach(Game game, ServiceClock clock)
     {
         _game = game;

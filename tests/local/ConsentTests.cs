@@ -40,7 +40,7 @@ public sealed class ConsentTests
         Assert.False(first.Shown("ConsentForm"));
         first.WaitFor(done);
         Assert.Equal([null], answers);
-        Assert.True(first.Services.Consent.CanRequestAds());
+        Assert.Equal(button == "Accept", first.Services.Consent.CanRequestAds());
         Assert.Equal(stored, first.SavedServiceValues()["consent"]);
 
         using var second = new ServiceHarness(first.Folder);
@@ -48,7 +48,7 @@ public sealed class ConsentTests
         second.WaitFor(done);
         Assert.Equal([null], answers);
         Assert.False(second.Shown("ConsentForm"));
-        Assert.True(second.Services.Consent.CanRequestAds());
+        Assert.Equal(button == "Accept", second.Services.Consent.CanRequestAds());
     }
 
     [Fact]
@@ -131,7 +131,7 @@ public sealed class ConsentTests
         using var first = new ServiceHarness(furnish: Furnish);
         first.WaitFor(() => first.Shown("ConsentForm"));
         Assert.False(first.Services.Advertising.IsInitialized);
-        first.Tap("Decline");
+        first.Tap("Accept");
         first.WaitFor(() => first.Log.Count("Initialize ads") == 1);
         Assert.True(first.Services.Advertising.IsInitialized);
 
@@ -139,5 +139,33 @@ public sealed class ConsentTests
         second.WaitFor(() => second.Log.Count("Initialize ads") == 1);
         Assert.False(second.Shown("ConsentForm"));
         Assert.Empty(second.Log.Errors);
+    }
+
+    [Fact]
+    public void Declining_means_no_house_messages_until_the_answer_changes()
+    {
+        using var h = new ServiceHarness();
+        Ask(h, (c, cb) => c.LoadAndShowConsentFormIfRequired(cb), out _);
+        h.Frame();
+        h.Tap("Decline");
+        h.Frame();
+
+        var loads = new List<string>();
+        h.Services.Advertising.LoadInterstitial("unit", new(), (ad, error) => loads.Add(ad is null ? $"no ad: {error}" : "ad"));
+        var banner = h.Services.Advertising.CreateBanner("unit", Glyphlock.Engine.Platform.AdSize.Banner, Glyphlock.Engine.Platform.AdPosition.Top);
+        banner.LoadAd(new());
+        banner.Show();
+        h.Wait(1);
+        Assert.Equal(["no ad: The player declined house messages."], loads);
+        Assert.False(h.Shown("BannerAd"));
+
+        Ask(h, (c, cb) => c.ShowPrivacyOptionsForm(cb), out _);
+        h.Frame();
+        h.Tap("Accept");
+        h.Services.Advertising.LoadInterstitial("unit", new(), (ad, error) => loads.Add(ad is null ? $"no ad: {error}" : "ad"));
+        banner.LoadAd(new());
+        h.Wait(1);
+        Assert.Equal("ad", loads[^1]);
+        Assert.True(h.Shown("BannerAd"));
     }
 }
