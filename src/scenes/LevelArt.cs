@@ -5,11 +5,14 @@ namespace Glyphlock.Scenes;
 
 /// <summary>
 /// The level scene's own drawing: the seal that stands where the code piece will appear, a brass
-/// medallion ringed with the symbols whose paths keep the vault shut.
+/// medallion ringed with the symbols whose paths keep the vault shut, and the rim of a locked tile.
 /// </summary>
 public static class LevelArt
 {
     private static readonly Dictionary<string, VectorSprite> Seals = [];
+
+    /// <summary>A pale gold rim drawn over a tile whose path has locked; it fits the tile sprites' own inset and rounding.</summary>
+    public static VectorSprite LockedRim { get; } = new("tile-locked-rim", 1f, DrawLockedRim);
 
     /// <summary>The seal for these symbols, drawn in this order clockwise from the top; shared by levels with the same symbols.</summary>
     public static VectorSprite Seal(IReadOnlyList<string> symbols)
@@ -83,6 +86,24 @@ public static class LevelArt
         slit.Close();
         c.DrawCircle(50, 47, 4, keyhole);
         c.DrawPath(slit, keyhole);
+    }
+
+    private static void DrawLockedRim(SKCanvas c, SKRect r)
+    {
+        float side = Math.Min(r.Width, r.Height);
+        float inset = side * 0.03f + side * 0.02f;
+        var tile = new SKRect(r.MidX - side / 2 + inset, r.MidY - side / 2 + inset, r.MidX + side / 2 - inset, r.MidY + side / 2 - inset);
+        float radius = tile.Width * Theme.RadiusTile;
+        using (var glow = new SKPaint { Color = Theme.TileLocked.WithAlpha(110), IsAntialias = true, Style = SKPaintStyle.Stroke })
+        {
+            glow.StrokeWidth = Math.Max(side * 0.07f, 1f);
+            glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, Math.Max(side * 0.03f, 0.5f));
+            c.DrawRoundRect(tile, radius, radius, glow);
+        }
+
+        using var line = new SKPaint { Color = Theme.TileLocked.WithAlpha(230), IsAntialias = true, Style = SKPaintStyle.Stroke };
+        line.StrokeWidth = Math.Max(side * 0.03f, 1f);
+        c.DrawRoundRect(tile, radius, radius, line);
     }
 
     private static SKPaint Brass(SKRect r) => new()

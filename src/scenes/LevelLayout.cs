@@ -22,7 +22,7 @@ public sealed class LevelLayout
     public static readonly TextStyle HeadingStyle = new(1, (uint)Theme.TextAccent, Bold: true);
 
     /// <summary>The hint's size is in the piece's own units, so it shrinks and grows with the piece.</summary>
-    public static readonly TextStyle HintStyle = new(0.05f, (uint)Theme.TextSecondary);
+    public static readonly TextStyle HintStyle = new(0.06f, (uint)Theme.TextSecondary);
 
     public static readonly TextStyle[] WinStyles =
     [
@@ -37,13 +37,12 @@ public sealed class LevelLayout
     private const float WorldPerDesign = 0.5f;
 
     // Design sizes of the two arrangements and of the win column.
-    private static readonly Vector2 Upright = new(100, 165);
+    private static readonly Vector2 Upright = new(100, 168);
     private static readonly Vector2 Wide = new(168, 100);
     private static readonly Vector2 WinColumn = new(100, 160);
 
     private const float BoardSide = 94;
     private static readonly Vector2 PadlockSize = new(13.3f, 16);
-    private const float CodeCell = 22;
 
     // Win column: picture centre and sizes, then each text's centre, box and type size.
     private static readonly Vector2 WinPictureCentre = new(50, 44);
@@ -51,8 +50,11 @@ public sealed class LevelLayout
     [
         (new(50, 93), new(96, 10), 7.5f),
         (new(50, 105), new(96, 7), 4.8f),
-        (new(50, 119), new(96, 11), 8.5f),
+        (new(60, 119), new(60, 11), 8.5f),
     ];
+
+    // The medal stands just left of the award, the two centred together.
+    private static readonly Vector2 MedalCentre = new(20, 119);
 
     private static readonly Vector2 NextCentre = new(50, 143);
     private static readonly Vector2 NextSize = new(56, 17.5f);
@@ -110,22 +112,22 @@ public sealed class LevelLayout
         if (isWide)
         {
             boardCentre = Pixel(50, 50);
-            headingCentre = Pixel(134, 14);
+            headingCentre = Pixel(134, 20);
             headingWidth = 64;
-            padlockCentre = Pixel(134, 34);
+            padlockCentre = Pixel(134, 40);
             padlockGap = 18;
-            slotCentre = Pixel(118, 62);
-            pieceCentre = Pixel(150, 62);
+            slotCentre = Pixel(118, 68);
+            pieceCentre = Pixel(150, 68);
         }
         else
         {
-            boardCentre = Pixel(50, 76);
+            boardCentre = Pixel(50, 80);
             headingCentre = Pixel(50, 8);
             headingWidth = 92;
             padlockCentre = Pixel(50, 23);
             padlockGap = 20;
-            slotCentre = Pixel(30, 139);
-            pieceCentre = Pixel(70, 139);
+            slotCentre = Pixel(30, 143);
+            pieceCentre = Pixel(70, 143);
         }
 
         PlaceBoard(World(boardCentre), BoardSide * WorldPerDesign);
@@ -139,12 +141,15 @@ public sealed class LevelLayout
             Padlocks[i].Size = PadlockSize * s;
         }
 
-        // The slot is exactly the piece's size at this screen's band, so the piece drops into it.
+        // The slot is exactly the piece's size at this screen's band, so the piece drops into it. The
+        // piece scales itself every frame, but only while shown: scaled here, it is right from its first picture.
+        var band = Password.ScaleFor(width, height);
         Slot.Position = World(slotCentre);
-        Slot.Size = PieceSize * Password.ScaleFor(width, height);
+        Slot.Size = PieceSize * band;
+        Piece.GameObject.LocalScale = band;
         Piece.MoveHome(World(pieceCentre));
         Seal.LocalPosition = pieceCentre;
-        Seal.Size = new Vector2(CodeCell, CodeCell) * s;
+        Seal.Size = PieceSize * band * Camera.PixelsPerUnit;
         Hint.LocalPosition = new Vector2(0, PieceSize.Y * 0.5f + 0.045f);
         Hint.Size = new Vector2(0.9f, 0.07f);
 
@@ -182,8 +187,8 @@ public sealed class LevelLayout
         burst.Size = new Vector2(84, 84) * s;
         vault.LocalPosition = Pixel(WinPictureCentre);
         vault.Size = new Vector2(54, 54) * s;
-        medal.LocalPosition = Pixel(WinPictureCentre + new Vector2(26, 20));
-        medal.Size = new Vector2(28, 28) * s;
+        medal.LocalPosition = Pixel(MedalCentre);
+        medal.Size = new Vector2(18, 18) * s;
 
         for (int k = 0; k < WinTexts.Length; k++)
         {

@@ -93,7 +93,7 @@ public static class LevelScene
             nextButton = next.AddComponent(new Disactivate()),
         });
         nextPress.OnClick += manager.NextButton;
-        AddTiles(tiles, level, board, manager);
+        control.AddComponent(new LockedLook { Board = tiles, Marks = AddTiles(tiles, level, board, manager) });
 
         var layout = new LevelLayout
         {
@@ -120,7 +120,8 @@ public static class LevelScene
         return true;
     }
 
-    private static void AddTiles(GameObject tiles, LevelDefinition level, Board board, PuzzleManager manager)
+    /// <summary>Adds the tiles in cell order and returns the locked mark of each.</summary>
+    private static GameObject[] AddTiles(GameObject tiles, LevelDefinition level, Board board, PuzzleManager manager)
     {
         Sprite[] painted = [.. level.tilePalette.Select(s => Symbols.PaintedTile(s.Tag()))];
         var startEnd = new Dictionary<int, string>();
@@ -130,6 +131,7 @@ public static class LevelScene
         }
 
         var given = board.givenTiles.ToDictionary(g => g.cell, g => g.symbol.Tag());
+        var marks = new GameObject[level.boardSide * level.boardSide];
         for (int cell = 0; cell < level.boardSide * level.boardSide; cell++)
         {
             var tile = new GameObject("Tile" + cell, tiles);
@@ -148,7 +150,12 @@ public static class LevelScene
                 image.Sprite = Symbols.PaintedTile(clue);
                 Picture("Clue", tile, Symbols.GivenMark(clue));
             }
+
+            marks[cell] = Picture("Locked", tile, LevelArt.LockedRim);
+            marks[cell].SetActive(false);
         }
+
+        return marks;
     }
 
     private static GameObject Picture(string name, GameObject parent, Sprite sprite)

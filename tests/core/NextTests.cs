@@ -1,0 +1,70 @@
+using System.Text.Json;
+using Glyphlock.Services;
+
+namespace Glyphlock.Core.Tests;
+
+public sealed class NextTests
+{
+    [Fact]
+    public void A_double_click_on_Next_pays_once_shows_one_interstitial_and_changes_scene_once()
+    {
+        using var player = new LevelPlayer();
+        var game = player.Driver;
+        player.Open(3);
+        player.Solve();
+        var scenes = new List<string>();
+        game.Game.SceneLoaded += scenes.Add;
+
+        game.Tap("Next");
+        game.Tap("Next");
+        Assert.Equal(25, game.Preferences.GetInt("TotalScore"));
+        Assert.Equal(4, game.Preferences.GetInt("levelPack_1"));
+        Assert.Equal(1, player.Plays("ClickSound"));
+
+        game.Wait(0.6);
+        Assert.Equal(["puzzle4"], scenes);
+        Assert.Equal(1, game.Log.Count("Showing interstitial ad."));
+        Assert.Equal(1, game.Services.Advertising.InterstitialsShown);
+        Assert.Empty(game.Log.Errors);
+        Assert.Equal(25, game.Preferences.GetInt("TotalScore"));
+    }
+
+    [Fact]
+    public void A_level_solved_again_pays_again_and_leaves_the_pack_key_alone()
+    {
+        using var player = new LevelPlayer();
+        var game = player.Driver;
+        for (int round = 1; round <= 2; round++)
+        {
+            player.Open(2);
+            player.Solve();
+            game.Tap("Next");
+            game.WaitForScene("puzzle3", 1);
+            Assert.Equal(25 * round, game.Preferences.GetInt("TotalScore"));
+            Assert.Equal(3, game.Preferences.GetInt("levelPack_1"));
+        }
+
+        // The saved file says the same.
+        using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(game.DataFolder, "preferences.json")));
+        Assert.Equal(50, saved.RootElement.GetProperty("TotalScore").GetInt32());
+        Assert.Equal(3, saved.RootElement.GetProperty("levelPack_1").GetInt32());
+    }
+
+    [Fact]
+    public void Without_the_advertising_manager_a_level_plays_on_without_advertisements()
+    {
+        using var player = new LevelPlayer();
+        var game = player.Driver;
+        typeof(AdManager).GetProperty(nameof(AdManager.instance))!.GetSetMethod(nonPublic: true)!.Invoke(null, [null]);
+
+        player.Open(3);
+        player.Solve();
+        game.Tap("Next");
+        game.WaitForScene("puzzle4", 1);
+        game.Wait(1);
+
+        Assert.Equal(0, game.Services.Advertising.InterstitialsShown);
+        Assert.DoesNotContain(game.Log.Lines, l => l.Message.Contains("nterstitial", StringComparison.Ordinal));
+        Assert.Equal(25, game.Preferences.GetInt("TotalScore"));
+    }
+}
