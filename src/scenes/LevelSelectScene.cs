@@ -68,16 +68,16 @@ public static class LevelSelectScene
         {
             var p = panel.GameObject.Size;
             var upright = new Vector2(p.X + 80, p.Y + 320);
-            var wide = new Vector2(p.X + 400, p.Y + 220);
+            var wide = new Vector2(p.X + 400, p.Y + 240);
             if (canvas.Fit(w, h, MenuCanvas.Inset(w, h), upright, wide))
             {
                 MenuLook.Place(title, 200, 14, p.X, 100);
                 MenuLook.Place(subtitle, 200, 118, p.X, 52);
-                MenuLook.Place(panel.GameObject, 200, 180, p.X, p.Y);
-                MenuLook.PlaceIconButton(left, 25, 180 + p.Y / 2 - 100, 150, 200);
+                MenuLook.Place(panel.GameObject, 200, 200, p.X, p.Y);
+                MenuLook.PlaceIconButton(left, 25, 200 + p.Y / 2 - 100, 150, 200);
                 if (right is not null)
                 {
-                    MenuLook.PlaceIconButton(right, wide.X - 175, 180 + p.Y / 2 - 100, 150, 200);
+                    MenuLook.PlaceIconButton(right, wide.X - 175, 200 + p.Y / 2 - 100, 150, 200);
                 }
             }
             else
@@ -95,8 +95,8 @@ public static class LevelSelectScene
             MenuLook.Place(viewport, PanelInset, PanelInset, p.X - 2 * PanelInset, p.Y - 2 * PanelInset);
             content.Size = new Vector2(viewport.Size.X, content.Size.Y);
             content.LocalPosition = new Vector2(0, content.LocalPosition.Y);
-            MenuLook.Place(moreAbove, p.X / 2 - 60, -26, 120, 60);
-            MenuLook.Place(moreBelow, p.X / 2 - 60, p.Y - 34, 120, 60);
+            MenuLook.Place(moreAbove, p.X / 2 - 60, -22, 120, 52);
+            MenuLook.Place(moreBelow, p.X / 2 - 60, p.Y - 30, 120, 52);
             foreach (var b in buttons)
             {
                 b.GameObject.GetChild(0).Size = grid.CellSize;

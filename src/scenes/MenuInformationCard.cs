@@ -7,12 +7,12 @@ namespace Glyphlock.Scenes;
 
 /// <summary>
 /// The main menu's information panel: how to play in five lines, beside a small board in play
-/// that shows each kind of tile. The card is laid out in its own units, 960 × 860.
+/// that shows each kind of tile. The card is laid out in its own units, 960 × 900.
 /// </summary>
 internal static class MenuInformationCard
 {
     public const float Width = 960;
-    public const float Height = 860;
+    public const float Height = 900;
 
     private static readonly (string Symbol, string Line)[] Lines =
     [
@@ -20,7 +20,7 @@ internal static class MenuInformationCard
         ("club", "Drag to paint a path to its twin jewel."),
         ("star", "Join every pair and fill the whole board."),
         ("moon", "A wrong tile? Paint over it again."),
-        ("crown", "A corner badge marks a given tile: a clue."),
+        ("crown", "Badged tiles are given and already right."),
     ];
 
     /// <summary>A 4 × 4 board half solved: the heart's path is done, the club's is under way and passes a given tile.</summary>
@@ -37,13 +37,14 @@ internal static class MenuInformationCard
         var card = MenuLook.Card(parent, "Information").GameObject;
         card.AddComponent(new Disactivate());
         card.Size = new(Width, Height);
-        MenuLook.Place(MenuLook.Label(card, "Heading", "How to play", MenuLook.Heading).GameObject, 40, 28, 880, 84);
+        MenuLook.Place(MenuLook.Label(card, "Heading", "How to play", MenuLook.Heading).GameObject, 40, 22, 880, 84);
 
+        const float side = 360;
         var frame = MenuLook.Picture(card, "ExampleBoard", Sprites.BoardFrame).GameObject;
-        MenuLook.Place(frame, 320, 128, 320, 320);
+        MenuLook.Place(frame, (Width - side) / 2, 116, side, side);
         var tiles = new GameObject("Tiles", frame);
-        float inset = 320 * Theme.BoardFrameInset;
-        MenuLook.Place(tiles, inset, inset, 320 - 2 * inset, 320 - 2 * inset);
+        float inset = side * Theme.BoardFrameInset;
+        MenuLook.Place(tiles, inset, inset, side - 2 * inset, side - 2 * inset);
         tiles.AddComponent(new AutoGridLayout { m_IsColumn = true, m_Column = 4, Constraint = GridConstraint.FixedColumnCount, ConstraintCount = 4, Spacing = new(4, 4) });
         foreach (var cell in Board.SelectMany(row => row.Split(' ')))
         {
@@ -52,10 +53,10 @@ internal static class MenuInformationCard
 
         for (int i = 0; i < Lines.Length; i++)
         {
-            float y = 478 + i * 74;
-            MenuLook.Place(MenuLook.Picture(card, "Bullet" + (i + 1), Symbols.SymbolIcon(Lines[i].Symbol)).GameObject, 56, y + 12, 50, 50);
+            float y = 492 + i * 72;
+            MenuLook.Place(MenuLook.Picture(card, "Bullet" + (i + 1), Symbols.SymbolIcon(Lines[i].Symbol)).GameObject, 48, y + 11, 50, 50);
             var style = MenuLook.Body with { Size = 42, Wrap = false };
-            MenuLook.Place(MenuLook.Label(card, "Line" + (i + 1), Lines[i].Line, style).GameObject, 128, y, 790, 74);
+            MenuLook.Place(MenuLook.Label(card, "Line" + (i + 1), Lines[i].Line, style).GameObject, 118, y, 800, 72);
         }
 
         return card;

@@ -69,7 +69,7 @@ internal static class MenuLook
         float caption = height * 0.26f;
         float icon = MathF.Min(width, height - caption);
         Place(o.Find("Icon")!, (width - icon) / 2, 0, icon, icon);
-        Place(o.Find("Caption")!, -width * 0.15f, height - caption, width * 1.3f, caption);
+        Place(o.Find("Caption")!, -width * 0.125f, height - caption, width * 1.25f, caption);
     }
 
     private static Button TextButton(GameObject parent, string name, string label, Sprite face, TextStyle style)

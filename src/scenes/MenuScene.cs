@@ -28,11 +28,11 @@ public static class MenuScene
         var information = MenuInformationCard.Build(hero);
         MenuLook.Place(information, 20, 0, MenuInformationCard.Width, MenuInformationCard.Height);
         var settings = MenuLook.Card(hero, "Settings").GameObject;
-        MenuLook.Place(settings, 20, 880, 960, 250);
+        MenuLook.Place(settings, 20, 915, 960, 215);
         var sound = Switch(hero, "SoundSwitch", "Sound", Sprites.SoundOn);
-        MenuLook.PlaceIconButton(sound, 230, 895, 200, 220);
+        MenuLook.PlaceIconButton(sound, 230, 925, 200, 195);
         var music = Switch(hero, "MusicSwitch", "Music", Sprites.MusicOn);
-        MenuLook.PlaceIconButton(music, 570, 895, 200, 220);
+        MenuLook.PlaceIconButton(music, 570, 925, 200, 195);
 
         var play = MenuLook.PrimaryButton(stage, "PlayButton", "Play");
         var settingsButton = MenuLook.IconButton(stage, "SettingsButton", Sprites.IconSettings, "Settings");
@@ -67,7 +67,7 @@ public static class MenuScene
             {
                 MenuLook.Place(hero, 0, 10, HeroSize.X, HeroSize.Y);
                 MenuLook.Place(play.GameObject, 1110, 300, 600, 190);
-                Row(icons, 1070, 590, 240);
+                Row(icons, 1040, 590, 270);
             }
             else
             {

@@ -13,7 +13,8 @@ internal sealed class MenuSwitchCaption : Component
 
     public required Text Caption { get; init; }
 
-    public override void Start() => Update();
+    /// <summary>Captioned as the scene is made, since a hidden switch has no frames until it is shown.</summary>
+    public override void Awake() => Update();
 
     public override void Update() => Caption.Value = Setting + (Icon.Sprite == OnSprite ? ": on" : ": off");
 }

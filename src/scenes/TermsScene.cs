@@ -50,7 +50,7 @@ public static class TermsScene
             {
                 MenuLook.Place(heading, 60, 30, 1680, 110);
                 MenuLook.Place(card, 40, 170, 1100, 800);
-                Stack(texts, 90, 215, 1000, 710);
+                Stack(texts, 100, 220, 980, 700);
                 MenuLook.Place(policy.GameObject, 1220, 260, 540, 140);
                 MenuLook.Place(options.GameObject, 1220, 440, 540, 140);
                 MenuLook.Place(back.GameObject, 1270, 790, 440, 150);
@@ -59,7 +59,7 @@ public static class TermsScene
             {
                 MenuLook.Place(heading, 60, 40, 880, 110);
                 MenuLook.Place(card, 40, 180, 920, 1040);
-                Stack(texts, 85, 225, 830, 950);
+                Stack(texts, 95, 235, 810, 930);
                 MenuLook.Place(policy.GameObject, 150, 1270, 700, 140);
                 MenuLook.Place(options.GameObject, 150, 1440, 700, 140);
                 MenuLook.Place(back.GameObject, 250, 1620, 500, 150);

@@ -31,6 +31,9 @@ public class CompositionTests
         game.Game.LoadScene("scene10");
         game.Frame();
         AssertComposed(game, "pack 7");
+        game.Wheel(game.Find("Viewport").Bounds.Center, -2);
+        Assert.True(game.Shown("MoreAbove") && game.Shown("MoreBelow"));
+        AssertComposed(game, "pack 7 scrolled");
     }
 
     [Fact]
@@ -54,14 +57,16 @@ public class CompositionTests
         // What lies wholly under a card drawn after it is hidden by the card, as the logo is by the menu's panels.
         bool Hidden(GameObject o) => covers.Any(c => objects.IndexOf(c) > objects.IndexOf(o) && Inside(o.Bounds, c.Bounds));
         var buttons = objects.Where(o => o.GetComponent<Button>() is not null).ToList();
-        var texts = objects.Where(o => o.GetComponent<Text>() is { Value.Length: > 0 } && o.GetComponent<Button>() is null && !InsideButton(o) && !Hidden(o)).ToList();
+        var texts = objects.Where(o => o.GetComponent<Text>() is { Value.Length: > 0 } && !Hidden(o)).ToList();
+        var pictures = objects.Where(o => o.GetComponent<Image>() is { BlocksTouches: false } && o.ChildCount == 0 && o.Bounds.Width < w * 0.95f && !Hidden(o)).ToList();
+        var pieces = buttons.Concat(texts).Concat(pictures).Distinct().ToList();
 
-        foreach (var o in buttons.Concat(texts))
+        foreach (var o in pieces)
         {
             Assert.True(Inside(o.Bounds, window), $"{screen}: {o.Name} {o.Bounds} leaves the {w} × {h} window");
         }
 
-        foreach (var (a, b) in Pairs(buttons).Concat(Pairs(texts)).Concat(buttons.SelectMany(x => texts.Select(t => (x, t)))))
+        foreach (var (a, b) in Pairs(pieces).Where(p => !Within(p.Item1, p.Item2) && !Within(p.Item2, p.Item1)))
         {
             Assert.False(Overlap(a.Bounds, b.Bounds), $"{screen}: {a.Name} {a.Bounds} overlaps {b.Name} {b.Bounds}");
         }
@@ -78,7 +83,7 @@ public class CompositionTests
         if (game.Shown("BannerAd"))
         {
             var banner = BannerLayout.Rect(w, h);
-            foreach (var o in buttons.Concat(texts).Concat(covers))
+            foreach (var o in pieces.Concat(covers))
             {
                 Assert.False(Overlap(o.Bounds, banner), $"{screen}: {o.Name} lies under the banner");
             }
@@ -117,7 +122,7 @@ public class CompositionTests
         }
     }
 
-    private static bool InsideButton(GameObject o) => o.Parent is { } p && (p.GetComponent<Button>() is not null || InsideButton(p));
+    private static bool Within(GameObject o, GameObject ancestor) => o.Parent is { } p && (p == ancestor || Within(p, ancestor));
 
     private static bool Inside(RectF r, RectF outer) =>
         r.Left >= outer.Left - 0.5f && r.Top >= outer.Top - 0.5f && r.Right <= outer.Right + 0.5f && r.Bottom <= outer.Bottom + 0.5f;
