@@ -16,16 +16,19 @@ public sealed class DesktopDevice : IDevice, IDisposable
 
     private readonly bool? _online;
     private readonly string _appFolder;
+    private readonly Action _keepScreenAwake;
     private readonly Task _firstProbe;
     private readonly Timer? _timer;
     private volatile bool _available;
 
     /// <param name="online">Forces the network state; null reads the machine's.</param>
     /// <param name="appFolder">The folder of the game's own files, whose pages may be opened.</param>
-    public DesktopDevice(bool? online, string appFolder)
+    /// <param name="keepScreenAwake">Turns the screen saver off; the window does it on its own thread.</param>
+    public DesktopDevice(bool? online, string appFolder, Action keepScreenAwake)
     {
         _online = online;
         _appFolder = Path.GetFullPath(appFolder);
+        _keepScreenAwake = keepScreenAwake;
         if (online is null)
         {
             _firstProbe = Task.Run(Probe);
@@ -81,7 +84,7 @@ public sealed class DesktopDevice : IDevice, IDisposable
         return file.StartsWith(folder, StringComparison.Ordinal) && File.Exists(file);
     }
 
-    public void KeepScreenAwake() => SDL3.SDL_DisableScreenSaver();
+    public void KeepScreenAwake() => _keepScreenAwake();
 
     public bool OpenUrl(Uri address) => MayOpen(address, _appFolder) && SDL3.SDL_OpenURL(address.AbsoluteUri);
 

@@ -19,13 +19,14 @@ public sealed unsafe class SdlHost : IDisposable
     /// <summary>The longest sleep, so that callbacks posted from other threads are not left waiting long.</summary>
     private const double LongestSleep = 0.25;
 
-    private readonly ILogger _log;
     private readonly PointerInput _input = new();
     private readonly List<SDL_Event> _events = new(64);
     private readonly Lock _quitLock = new();
     private SDL_Window* _window;
     private SDL_Renderer* _sdlRenderer;
-    private SdlRenderer? _renderer;
+    private readonly SdlRenderer _drawing = new();
+    private bool _attached;
+    private volatile bool _keepAwake;
     private SdlAudio? _audio;
     private volatile bool _quit;
     private bool _alive;
@@ -33,7 +34,9 @@ public sealed unsafe class SdlHost : IDisposable
     private int _pixelWidth;
     private int _pixelHeight;
 
-    private SdlHost(ILogger log) => _log = log;
+    private SdlHost()
+    {
+    }
 
     /// <summary>The mixer that the speaker plays; hand it to the game.</summary>
     public AudioMixer Audio { get; } = new();
@@ -42,16 +45,13 @@ public sealed unsafe class SdlHost : IDisposable
     public string RendererName { get; private set; } = "";
 
     /// <summary>Pictures presented so far; it stands still while nothing on the screen changes.</summary>
-    public long Pictures => _renderer?.Pictures ?? 0;
+    public long Pictures => _drawing.Pictures;
 
     /// <summary>Frames the game has run so far.</summary>
     public long Frames { get; private set; }
 
-    /// <summary>Called once the first picture is on the screen, with the seconds since the process started.</summary>
-    public event Action<double>? FirstPicture;
-
-    /// <summary>Opens the window; throws a <see cref="StartupException"/> when there is no display to open it on.</summary>
-    public static SdlHost Open(string title, ILogger log)
+    /// <summary>Opens the window, hidden until <see cref="Run"/> has its first picture; throws a <see cref="StartupException"/> when there is no display to open it on.</summary>
+    public static SdlHost Open(string title)
     {
         SDL3.SDL_SetHint(SDL3.SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL3.SDL_SetHint(SDL3.SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
@@ -63,7 +63,7 @@ public sealed unsafe class SdlHost : IDisposable
             throw new StartupException($"Glyphlock needs a display: {SDL3.SDL_GetError()}", 1);
         }
 
-        var host = new SdlHost(log) { _alive = true };
+        var host = new SdlHost { _alive = true };
         try
         {
             host.CreateWindow(title);
@@ -77,40 +77,38 @@ public sealed unsafe class SdlHost : IDisposable
         return host;
     }
 
-    /// <summary>Runs the game until the window is closed or <see cref="RequestQuit"/> is called, then saves it.</summary>
-    public void Run(Game game)
+    /// <summary>
+    /// Builds the game and runs it until the window is closed or <see cref="RequestQuit"/> is called, then saves it.
+    /// The game is built, and its first picture rasterised, on another thread while the renderer starts; from
+    /// then on everything happens on this one.
+    /// </summary>
+    public void Run(Func<Game> createGame)
     {
-        var clock = Stopwatch.StartNew();
+        UpdateSize(null);
+        var first = Task.Run(() =>
+        {
+            var g = createGame();
+            g.Resize(_pixelWidth, _pixelHeight, _input.Density);
+            g.Frame(0);
+            _drawing.Prepare(g.DrawList, _pixelWidth, _pixelHeight);
+            return g;
+        });
+
         try
         {
-            UpdateSize(game);
-            double last = 0;
-            RunFrame(game, 0, null);
-            DrawIfDue(game);
-            FirstPicture?.Invoke((DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds);
+            CreateRenderer();
+        }
+        finally
+        {
+            // Whatever happens here, the builder thread is done with the game before anything goes on.
+            ((IAsyncResult)first).AsyncWaitHandle.WaitOne();
+        }
 
-            // Sound starts after the first picture: opening the device can take a moment.
-            _audio ??= SdlAudio.Open(Audio, _log);
-
-            while (!_quit)
-            {
-                WaitForEvents(game, clock.Elapsed.TotalSeconds - last);
-                double now = clock.Elapsed.TotalSeconds;
-                double dt = now - last;
-                bool ran = HandleEvents(game, dt);
-                if (!ran && game.SecondsUntilDue() <= dt)
-                {
-                    RunFrame(game, dt, null);
-                    ran = true;
-                }
-
-                if (ran)
-                {
-                    last = now;
-                }
-
-                DrawIfDue(game);
-            }
+        var game = first.GetAwaiter().GetResult();
+        Frames++;
+        try
+        {
+            Loop(game);
         }
         finally
         {
@@ -142,8 +140,7 @@ public sealed unsafe class SdlHost : IDisposable
 
         _audio?.Dispose();
         _audio = null;
-        _renderer?.Dispose();
-        _renderer = null;
+        _drawing.Dispose();
         if (_sdlRenderer is not null)
         {
             SDL3.SDL_DestroyRenderer(_sdlRenderer);
@@ -157,6 +154,47 @@ public sealed unsafe class SdlHost : IDisposable
         }
 
         SDL3.SDL_Quit();
+    }
+
+    /// <summary>Requests that the screen saver stay off; safe from any thread, applied on the window's.</summary>
+    public void KeepScreenAwake() => _keepAwake = true;
+
+    private void Loop(Game game)
+    {
+        var clock = Stopwatch.StartNew();
+        SDL3.SDL_ShowWindow(_window);
+        _pictureDue = true;
+        DrawIfDue(game);
+
+        // Sound starts after the first picture: opening the device can take a moment.
+        _audio ??= SdlAudio.Open(Audio, game.Log);
+
+        double last = 0;
+        while (!_quit)
+        {
+            WaitForEvents(game, clock.Elapsed.TotalSeconds - last);
+            double now = clock.Elapsed.TotalSeconds;
+            double dt = now - last;
+            bool ran = HandleEvents(game, dt);
+            if (!ran && game.SecondsUntilDue() <= dt)
+            {
+                RunFrame(game, dt, null);
+                ran = true;
+            }
+
+            if (ran)
+            {
+                last = now;
+            }
+
+            if (_keepAwake)
+            {
+                _keepAwake = false;
+                SDL3.SDL_DisableScreenSaver();
+            }
+
+            DrawIfDue(game);
+        }
     }
 
     private void CreateWindow(string title)
@@ -175,13 +213,18 @@ public sealed unsafe class SdlHost : IDisposable
             }
         }
 
-        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        // Hidden until the first picture is ready, so that it never shows empty.
+        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
         _window = SDL3.SDL_CreateWindow(title, Math.Max(1, w), Math.Max(1, h), flags);
         if (_window is null)
         {
             throw new StartupException($"Glyphlock needs a display: {SDL3.SDL_GetError()}", 1);
         }
+    }
 
+    /// <summary>SDL's default renderer; where that fails (no GPU, no driver), its software one.</summary>
+    private void CreateRenderer()
+    {
         _sdlRenderer = SDL3.SDL_CreateRenderer(_window, (byte*)null);
         if (_sdlRenderer is null)
         {
@@ -194,7 +237,8 @@ public sealed unsafe class SdlHost : IDisposable
         }
 
         RendererName = SDL3.SDL_GetRendererName(_sdlRenderer) ?? "";
-        _renderer = new SdlRenderer(_sdlRenderer);
+        _drawing.Attach(_sdlRenderer);
+        _attached = true;
     }
 
     /// <summary>Sleeps until an event arrives, the game has something due, or the longest sleep has passed.</summary>
@@ -287,7 +331,7 @@ public sealed unsafe class SdlHost : IDisposable
         _pictureDue |= game.PictureChanged;
     }
 
-    private void UpdateSize(Game game)
+    private void UpdateSize(Game? game)
     {
         int w, h;
         SDL3.SDL_GetWindowSizeInPixels(_window, &w, &h);
@@ -296,13 +340,13 @@ public sealed unsafe class SdlHost : IDisposable
         _pixelHeight = h;
         _input.Density = density > 0 ? density : 1;
         _input.PixelSize = new Vector2(w, h);
-        game.Resize(w, h, _input.Density);
+        game?.Resize(w, h, _input.Density);
         _pictureDue = true;
     }
 
     private void DrawIfDue(Game game)
     {
-        if (!_pictureDue || _renderer is null)
+        if (!_pictureDue || !_attached)
         {
             return;
         }
@@ -314,7 +358,7 @@ public sealed unsafe class SdlHost : IDisposable
             return;
         }
 
-        _renderer.Draw(game.DrawList, _pixelWidth, _pixelHeight);
+        _drawing.Draw(game.DrawList, _pixelWidth, _pixelHeight);
         _pictureDue = false;
     }
 }

@@ -11,31 +11,40 @@ namespace Glyphlock.Desktop;
 /// </summary>
 public sealed unsafe class SdlRenderer : IDisposable
 {
-    private readonly SDL_Renderer* _renderer;
+    private const int LargestTexture = 4096;
+
     private readonly List<Item> _items = [];
     private readonly List<TextureKey> _missing = [];
     private readonly HashSet<TextureKey> _missingSet = [];
     private readonly Stack<SDL_Rect> _clips = new();
-    private readonly int _maxTexture;
+    private SDL_Renderer* _renderer;
+    private int _maxTexture = LargestTexture;
 
-    public SdlRenderer(SDL_Renderer* renderer)
-    {
-        _renderer = renderer;
-        Cache = new TextureCache(renderer);
-        long max = SDL3.SDL_GetNumberProperty(SDL3.SDL_GetRendererProperties(renderer), SDL3.SDL_PROP_RENDERER_MAX_TEXTURE_SIZE_NUMBER, 4096);
-        _maxTexture = (int)Math.Clamp(max <= 0 ? 4096 : max, 256, 4096);
-    }
-
-    public TextureCache Cache { get; }
+    public TextureCache Cache { get; } = new();
 
     /// <summary>Pictures presented so far.</summary>
     public long Pictures { get; private set; }
+
+    /// <summary>Gives the renderer to draw with; until then pictures can only be prepared.</summary>
+    public void Attach(SDL_Renderer* renderer)
+    {
+        _renderer = renderer;
+        long max = SDL3.SDL_GetNumberProperty(SDL3.SDL_GetRendererProperties(renderer), SDL3.SDL_PROP_RENDERER_MAX_TEXTURE_SIZE_NUMBER, LargestTexture);
+        _maxTexture = (int)Math.Clamp(max <= 0 ? LargestTexture : max, 256, LargestTexture);
+    }
+
+    /// <summary>Rasterises what a picture needs, ahead of drawing it; safe before <see cref="Attach"/>, on any one thread.</summary>
+    public void Prepare(IReadOnlyList<DrawCommand> list, int width, int height)
+    {
+        Plan(list, width, height);
+        Cache.Prepare(_missing);
+    }
 
     /// <summary>Clears to the background, draws the list and presents it.</summary>
     public void Draw(IReadOnlyList<DrawCommand> list, int width, int height)
     {
         Plan(list, width, height);
-        Cache.Make(_missing);
+        Cache.Make(_missing, _renderer);
 
         var bg = Theme.BackgroundBottom;
         SDL3.SDL_SetRenderClipRect(_renderer, null);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Glyphlock.Art;
 using SDL;
 using SkiaSharp;
@@ -8,9 +9,10 @@ namespace Glyphlock.Desktop;
 /// The textures of what was drawn, each rasterised once at the size it is shown. Textures not drawn in the last
 /// few pictures are let go once the cache grows past its budget, so memory stays flat however many screens pass.
 /// </summary>
-public sealed unsafe class TextureCache(SDL_Renderer* renderer) : IDisposable
+public sealed unsafe class TextureCache : IDisposable
 {
     private readonly Dictionary<TextureKey, Entry> _entries = [];
+    private readonly ConcurrentDictionary<TextureKey, SKBitmap?> _prepared = new();
     private long _picture;
 
     /// <summary>Bytes of texture memory kept before unused textures are let go.</summary>
@@ -38,30 +40,41 @@ public sealed unsafe class TextureCache(SDL_Renderer* renderer) : IDisposable
     }
 
     /// <summary>
-    /// Rasterises the given new keys (in parallel when there are several, since each is drawn on its own bitmap)
-    /// and uploads them; uploading stays on this thread, as the renderer wants.
+    /// Rasterises keys ahead of time, on any thread and before any renderer exists, so that <see cref="Make"/>
+    /// only has to upload them.
     /// </summary>
-    public void Make(IReadOnlyList<TextureKey> keys)
+    public void Prepare(IReadOnlyList<TextureKey> keys) =>
+        Parallel.For(0, keys.Count, i => _prepared.TryAdd(keys[i], Rasterise(keys[i])));
+
+    /// <summary>
+    /// Makes textures for the given new keys on the renderer's thread: what was not prepared is rasterised now
+    /// (in parallel when there are several, each on a bitmap of its own), then all are uploaded.
+    /// </summary>
+    public void Make(IReadOnlyList<TextureKey> keys, SDL_Renderer* renderer)
     {
-        if (keys.Count == 0)
+        var bitmaps = new SKBitmap?[keys.Count];
+        var todo = new List<int>();
+        for (int i = 0; i < keys.Count; i++)
         {
-            return;
+            if (!_prepared.TryRemove(keys[i], out bitmaps[i]))
+            {
+                todo.Add(i);
+            }
         }
 
-        var bitmaps = new SKBitmap?[keys.Count];
-        if (keys.Count == 1)
+        if (todo.Count == 1)
         {
-            bitmaps[0] = Rasterise(keys[0]);
+            bitmaps[todo[0]] = Rasterise(keys[todo[0]]);
         }
-        else
+        else if (todo.Count > 1)
         {
-            Parallel.For(0, keys.Count, i => bitmaps[i] = Rasterise(keys[i]));
+            Parallel.ForEach(todo, i => bitmaps[i] = Rasterise(keys[i]));
         }
 
         for (int i = 0; i < keys.Count; i++)
         {
             using var bitmap = bitmaps[i];
-            var texture = bitmap is null ? null : Upload(bitmap);
+            var texture = bitmap is null ? null : Upload(bitmap, renderer);
             _entries[keys[i]] = new Entry { Texture = texture, LastUsed = _picture };
             Bytes += texture is null ? 0 : keys[i].Bytes;
         }
@@ -71,6 +84,13 @@ public sealed unsafe class TextureCache(SDL_Renderer* renderer) : IDisposable
     public void EndPicture()
     {
         _picture++;
+        foreach (var bitmap in _prepared.Values)
+        {
+            // Prepared for a picture that was never drawn (the window changed size first).
+            bitmap?.Dispose();
+        }
+
+        _prepared.Clear();
         if (Bytes <= Budget)
         {
             return;
@@ -88,22 +108,27 @@ public sealed unsafe class TextureCache(SDL_Renderer* renderer) : IDisposable
         }
     }
 
-    public void Clear()
+    public void Dispose()
     {
         foreach (var (key, e) in _entries.ToList())
         {
             Release(key, e);
         }
-    }
 
-    public void Dispose() => Clear();
+        foreach (var bitmap in _prepared.Values)
+        {
+            bitmap?.Dispose();
+        }
+
+        _prepared.Clear();
+    }
 
     private static SKBitmap? Rasterise(TextureKey key) =>
         key.Sprite is { } sprite ? VectorSprite.Rasterise(sprite, key.Width, key.Height)
         : key.Text is { } text ? TextPainter.Rasterise(text, key.Style, key.Width, key.Height)
         : null;
 
-    private SDL_Texture* Upload(SKBitmap bitmap)
+    private static SDL_Texture* Upload(SKBitmap bitmap, SDL_Renderer* renderer)
     {
         // Skia's RGBA bytes are what SDL calls ABGR8888 on a little-endian machine; the alpha is premultiplied.
         var format = BitConverter.IsLittleEndian ? SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888 : SDL_PixelFormat.SDL_PIXELFORMAT_RGBA8888;

@@ -23,8 +23,9 @@ public sealed unsafe class HostRun : IDisposable
             throw new InvalidOperationException("The window did not open.", _failure);
         }
 
-        WindowId = WaitFor(() => Screen.Run("xdotool", $"search --name \"^{Title}$\"").Trim() is { Length: > 0 } id ? id.Split('\n')[0] : null, "the window");
+        // The window is shown with its first picture; SDL may have made it anew for its renderer before that.
         WaitFor(() => Host.Pictures > 0 ? "" : null, "the first picture");
+        WindowId = WaitFor(() => Screen.Run("xdotool", $"search --onlyvisible --name \"^{Title}$\"").Trim() is { Length: > 0 } id ? id.Split('\n')[0] : null, "the window");
     }
 
     public VirtualScreen Screen { get; }
@@ -44,10 +45,12 @@ public sealed unsafe class HostRun : IDisposable
     /// <summary>The window's size in pixels, as the X server has it.</summary>
     public (int Width, int Height) Size()
     {
-        var values = Screen.Run("xdotool", $"getwindowgeometry --shell {WindowId}")
+        string shell = Screen.Run("xdotool", $"getwindowgeometry --shell {WindowId}");
+        var values = shell
             .Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Select(l => l.Split('='))
             .ToDictionary(p => p[0], p => p[1]);
+        Assert.True(values.ContainsKey("WIDTH"), $"xdotool said about window {WindowId}: {shell}{Screen.LastError}");
         return (int.Parse(values["WIDTH"], CultureInfo.InvariantCulture), int.Parse(values["HEIGHT"], CultureInfo.InvariantCulture));
     }
 
@@ -91,11 +94,10 @@ public sealed unsafe class HostRun : IDisposable
             SDL3.SDL_SetEnvironmentVariable(SDL3.SDL_GetEnvironment(), "DISPLAY", Screen.Display, true);
             SDL3.SDL_SetHint(SDL3.SDL_HINT_VIDEO_DRIVER, "x11");
             SDL3.SDL_SetHint(SDL3.SDL_HINT_AUDIO_DRIVER, "dummy");
-            using var host = SdlHost.Open(Title, Log);
+            using var host = SdlHost.Open(Title);
             Host = host;
-            Game = new Game(catalog, new PreferenceStore(null, Log), new FakeDevice(), Log, host.Audio);
             _opened.Set();
-            host.Run(Game);
+            host.Run(() => Game = new Game(catalog, new PreferenceStore(null, Log), new FakeDevice(), Log, host.Audio));
         }
         catch (Exception e)
         {

@@ -21,7 +21,7 @@ public sealed unsafe class SdlRendererTests
     public void A_tinted_sprite_blends_over_the_background_by_its_alpha(uint tint)
     {
         using var canvas = new SoftwareCanvas(40, 40);
-        using var renderer = new SdlRenderer(canvas.Renderer);
+        using var renderer = canvas.NewRenderer();
 
         renderer.Draw([new DrawCommand(DrawKind.Sprite, new RectF(10, 10, 20, 20), White, Tint: tint)], 40, 40);
 
@@ -36,7 +36,7 @@ public sealed unsafe class SdlRendererTests
     public void Clips_nest_by_intersection_and_end_in_order()
     {
         using var canvas = new SoftwareCanvas(100, 30);
-        using var renderer = new SdlRenderer(canvas.Renderer);
+        using var renderer = canvas.NewRenderer();
         var row = new RectF(0, 0, 100, 10);
 
         renderer.Draw(
@@ -62,7 +62,7 @@ public sealed unsafe class SdlRendererTests
     public void What_lies_outside_the_window_or_is_fully_transparent_is_never_rasterised()
     {
         using var canvas = new SoftwareCanvas(50, 50);
-        using var renderer = new SdlRenderer(canvas.Renderer);
+        using var renderer = canvas.NewRenderer();
 
         renderer.Draw(
             [
@@ -82,7 +82,7 @@ public sealed unsafe class SdlRendererTests
     {
         using var canvas = new SoftwareCanvas(10, 10);
         long budget = 64 * 64 * 4 * 10;
-        using var cache = new TextureCache(canvas.Renderer) { Budget = budget, KeepPictures = 2 };
+        using var cache = new TextureCache { Budget = budget, KeepPictures = 2 };
         var kept = TextureKey.ForSprite(White, 64, 64);
 
         long most = 0;
@@ -90,7 +90,7 @@ public sealed unsafe class SdlRendererTests
         {
             var fresh = TextureKey.ForSprite(White, 30 + picture % 90, 64);
             var wanted = new[] { kept, fresh }.Where(k => !cache.Contains(k)).ToList();
-            cache.Make(wanted);
+            cache.Make(wanted, canvas.Renderer);
             Assert.True(cache.Use(kept) is not null);
             Assert.True(cache.Use(fresh) is not null);
             cache.EndPicture();

@@ -22,6 +22,14 @@ public sealed unsafe class SoftwareCanvas : IDisposable
 
     public SDL_Renderer* Renderer { get; }
 
+    /// <summary>The game's renderer, drawing on this canvas.</summary>
+    public SdlRenderer NewRenderer()
+    {
+        var renderer = new SdlRenderer();
+        renderer.Attach(Renderer);
+        return renderer;
+    }
+
     public (byte R, byte G, byte B) Pixel(int x, int y)
     {
         byte r, g, b, a;

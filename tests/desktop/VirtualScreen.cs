@@ -46,6 +46,9 @@ public sealed class VirtualScreen : IDisposable
 
     public string Display { get; } = "";
 
+    /// <summary>What the last tool wrote to its standard error.</summary>
+    public string LastError { get; private set; } = "";
+
     /// <summary>Why a real-window test that also runs these tools cannot run here, or null when it can.</summary>
     public static string? Unavailable(IEnumerable<string> tools)
     {
@@ -76,8 +79,10 @@ public sealed class VirtualScreen : IDisposable
         var info = new ProcessStartInfo(tool, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
         info.Environment["DISPLAY"] = Display;
         using var p = Process.Start(info)!;
+        var error = p.StandardError.ReadToEndAsync();
         string output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
+        LastError = error.Result;
         return output;
     }
 

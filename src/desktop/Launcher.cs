@@ -1,0 +1,72 @@
+using System.Runtime.InteropServices;
+using Glyphlock.Art;
+using Glyphlock.Engine;
+using Glyphlock.Local;
+using Glyphlock.Scenes;
+
+namespace Glyphlock.Desktop;
+
+/// <summary>
+/// Starts the game as quickly as it can. The settings, the log, the data folder and the network are read on another
+/// thread while SDL opens the window, which stays hidden until the first picture is ready, so that a refusal (a bad
+/// settings file, a second copy) never flashes a window. The typeface and the music are prepared in the background.
+/// </summary>
+public static class Launcher
+{
+    public const string Title = "Glyphlock";
+
+    public static int Run()
+    {
+        _ = Task.Run(() => Theme.Typeface);
+        _ = Sounds.PrepareMusic();
+        string appFolder = AppContext.BaseDirectory;
+        var loading = Task.Run(() => Essentials.Load(appFolder));
+
+        SdlHost host;
+        try
+        {
+            host = SdlHost.Open(Title);
+        }
+        catch (StartupException)
+        {
+            // Bad input is told before a missing display: it is what the player can fix from here.
+            using var _ = loading.GetAwaiter().GetResult();
+            throw;
+        }
+
+        using (host)
+        {
+            Essentials? essentials = null;
+            DesktopDevice? device = null;
+
+            // Ctrl-C, SIGTERM and a terminal hang-up end the game as closing its window does: saved, exit 0.
+            var endings = new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP }
+                .Select(signal => PosixSignalRegistration.Create(signal, c =>
+                {
+                    c.Cancel = true;
+                    host.RequestQuit();
+                }))
+                .ToList();
+            try
+            {
+                host.Run(() =>
+                {
+                    essentials = loading.GetAwaiter().GetResult();
+                    device = new DesktopDevice(essentials.Online, appFolder, host.KeepScreenAwake);
+                    var log = essentials.Log;
+                    var preferences = new PreferenceStore(new PreferenceFile(essentials.Data.PreferencesPath, log), log);
+                    var services = new LocalServices(new PreferenceStore(new PreferenceFile(essentials.Data.ServicesPath, log), log));
+                    return GameFactory.Create(essentials.Settings, preferences, services, device, log, host.Audio);
+                });
+            }
+            finally
+            {
+                endings.ForEach(r => r.Dispose());
+                device?.Dispose();
+                essentials?.Dispose();
+            }
+        }
+
+        return 0;
+    }
+}
