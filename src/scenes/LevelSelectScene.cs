@@ -67,7 +67,7 @@ public static class LevelSelectScene
         scene.Layout = (w, h) =>
         {
             var p = panel.GameObject.Size;
-            var upright = new Vector2(p.X + 80, p.Y + 320);
+            var upright = new Vector2(p.X + 80, p.Y + 380);
             var wide = new Vector2(p.X + 400, p.Y + 240);
             if (canvas.Fit(w, h, MenuCanvas.Inset(w, h), upright, wide))
             {
@@ -82,13 +82,14 @@ public static class LevelSelectScene
             }
             else
             {
-                MenuLook.Place(title, 210, 50, p.X - 340, 100);
-                MenuLook.Place(subtitle, 210, 150, p.X - 340, 56);
-                MenuLook.Place(panel.GameObject, 40, 280, p.X, p.Y);
-                MenuLook.PlaceIconButton(left, 40, 40, 150, 200);
+                // Upright, the name has the full width; the arrows flank the pack number beneath it.
+                MenuLook.Place(title, 40, 24, p.X, 104);
+                MenuLook.Place(subtitle, 200, 200, p.X - 320, 60);
+                MenuLook.Place(panel.GameObject, 40, 340, p.X, p.Y);
+                MenuLook.PlaceIconButton(left, 40, 140, 140, 180);
                 if (right is not null)
                 {
-                    MenuLook.PlaceIconButton(right, upright.X - 190, 40, 150, 200);
+                    MenuLook.PlaceIconButton(right, upright.X - 180, 140, 140, 180);
                 }
             }
 
