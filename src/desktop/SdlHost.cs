@@ -166,6 +166,9 @@ public sealed unsafe class SdlHost : IDisposable
         _pictureDue = true;
         DrawIfDue(game);
 
+        // How long a player waited for the window, counted from the start of the process.
+        game.Log.LogInformation("First picture after {Milliseconds} ms.", (long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds);
+
         // Sound starts after the first picture: opening the device can take a moment.
         _audio ??= SdlAudio.Open(Audio, game.Log);
 
