@@ -21,8 +21,8 @@ public sealed class LevelLayout
 
     public static readonly TextStyle HeadingStyle = new(1, (uint)Theme.TextAccent, Bold: true);
 
-    /// <summary>The hint's size is in the piece's own units, so it shrinks and grows with the piece.</summary>
-    public static readonly TextStyle HintStyle = new(0.06f, (uint)Theme.TextSecondary);
+    /// <summary>The words under the code piece, up to two lines; they travel with the piece as it is dragged.</summary>
+    public static readonly TextStyle HintStyle = new(1, (uint)Theme.TextSecondary, Wrap: true);
 
     public static readonly TextStyle[] WinStyles =
     [
@@ -43,6 +43,8 @@ public sealed class LevelLayout
 
     private const float BoardSide = 94;
     private static readonly Vector2 PadlockSize = new(13.3f, 16);
+    private static readonly Vector2 HintBox = new(36, 10);
+    private const float HintType = 4;
 
     // Win column: picture centre and sizes, then each text's centre, box and type size.
     private static readonly Vector2 WinPictureCentre = new(50, 44);
@@ -150,8 +152,10 @@ public sealed class LevelLayout
         Piece.MoveHome(World(pieceCentre));
         Seal.LocalPosition = pieceCentre;
         Seal.Size = PieceSize * band * Camera.PixelsPerUnit;
-        Hint.LocalPosition = new Vector2(0, PieceSize.Y * 0.5f + 0.045f);
-        Hint.Size = new Vector2(0.9f, 0.07f);
+        // The hint lives in the piece's own units, which its scale stretches; undone here so that it keeps one size.
+        Hint.Size = HintBox * WorldPerDesign / band;
+        Hint.LocalPosition = new Vector2(0, PieceSize.Y / 2 + Hint.Size.Y / 2);
+        SetType(Hint, HintType * WorldPerDesign / band.Y);
 
         PlaceWin(screen);
     }

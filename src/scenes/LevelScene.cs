@@ -15,7 +15,7 @@ namespace Glyphlock.Scenes;
 public static class LevelScene
 {
     /// <summary>The words under the code piece that tell the player what to do with it.</summary>
-    public const string DragHint = "Drag the key into its slot";
+    public const string DragHint = "Drag the key\ninto its slot";
 
     /// <summary>Builds the scene of a level; false when the level table has no such level.</summary>
     public static bool Build(Scene scene, SceneContext context, int levelNumber)
