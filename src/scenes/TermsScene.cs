@@ -13,12 +13,15 @@ public static class TermsScene
     private static readonly Vector2 Upright = new(1000, 1800);
     private static readonly Vector2 Wide = new(1800, 1000);
 
+    /// <summary>Upright without the privacy buttons: the screen ends below Back.</summary>
+    private static readonly Vector2 UprightShort = new(1000, 1450);
+
     private static readonly string[] Paragraphs =
     [
         "Glyphlock is a puzzle game to enjoy as often as you like. It comes as it is, with no promise beyond the fun of it.",
         "Your progress, your score and your settings are kept in a small file on this computer, and nowhere else.",
         "The advertisements, the consent form and the leaderboard are drawn by the game in its own window. Nothing about you is collected or sent over the network.",
-        "When you are online, the buttons here show the game's privacy policy and let you change your advertising choice at any time.",
+        "When you are online, this screen also opens the game's privacy policy and your advertising choice, which you can change at any time.",
     ];
 
     public static void Build(Scene scene, SceneContext context)
@@ -44,16 +47,18 @@ public static class TermsScene
         options.OnClick += terms.ShowPrivacyOptionsFormSettings;
         back.OnClick += terms.Return;
 
+        // Without a network the privacy buttons stay hidden, and Back takes the first of their places.
         scene.Layout = (w, h) =>
         {
-            if (canvas.Fit(w, h, MenuCanvas.Inset(w, h), Upright, Wide))
+            bool offered = policy.GameObject.ActiveSelf;
+            if (canvas.Fit(w, h, MenuCanvas.Inset(w, h), offered ? Upright : UprightShort, Wide))
             {
                 MenuLook.Place(heading, 60, 30, 1680, 110);
                 MenuLook.Place(card, 40, 170, 1100, 800);
                 Stack(texts, 100, 220, 980, 700);
                 MenuLook.Place(policy.GameObject, 1220, 260, 540, 140);
                 MenuLook.Place(options.GameObject, 1220, 440, 540, 140);
-                MenuLook.Place(back.GameObject, 1270, 790, 440, 150);
+                MenuLook.Place(back.GameObject, 1270, offered ? 790 : 255, 440, 150);
             }
             else
             {
@@ -62,7 +67,7 @@ public static class TermsScene
                 Stack(texts, 95, 235, 810, 930);
                 MenuLook.Place(policy.GameObject, 150, 1270, 700, 140);
                 MenuLook.Place(options.GameObject, 150, 1440, 700, 140);
-                MenuLook.Place(back.GameObject, 250, 1620, 500, 150);
+                MenuLook.Place(back.GameObject, 250, offered ? 1620 : 1265, 500, 150);
             }
         };
     }
