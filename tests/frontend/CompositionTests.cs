@@ -37,11 +37,16 @@ public class CompositionTests
     }
 
     [Fact]
-    public void The_title_screen_is_composed_at_every_window()
+    public void Without_a_network_the_terms_and_title_screens_are_composed_at_every_window()
     {
         foreach (var (width, height) in new[] { (360, 800), (540, 960), (768, 1024), (1920, 1080) })
         {
-            using var game = Walk.Launch(online: false, width: width, height: height).ToTitle();
+            using var game = Walk.Launch(online: false, width: width, height: height);
+            game.Tap("TermsButton");
+            game.WaitForScene("scene3", 1);
+            AssertComposed(game, $"terms at {width} × {height}");
+            game.Tap("BackButton");
+            game.WaitForScene("scene1", 1);
             AssertComposed(game, $"title at {width} × {height}");
         }
     }
