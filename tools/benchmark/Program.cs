@@ -1,0 +1,20 @@
+using Glyphlock.Benchmark;
+
+// With no argument the benchmark measures everything and prints its table. Each figure that runs
+// the game in-process does so in a child copy of this program, started with one of these roles,
+// so that one figure's memory and warm caches never count in another's.
+return args switch
+{
+    [] => Report.Run(),
+    [LevelMemory.Role] => LevelMemory.Run(),
+    [LevelReopen.Role] => LevelReopen.Run(),
+    [IdleLevel.Role] => IdleLevel.Run(),
+    [PaintingFrame.Role] => PaintingFrame.Run(),
+    _ => Usage(),
+};
+
+static int Usage()
+{
+    Console.Error.WriteLine("usage: Glyphlock.Benchmark   (run under a display: a desktop, or Xvfb with DISPLAY set)");
+    return 2;
+}

@@ -1,0 +1,67 @@
+namespace Glyphlock.Benchmark;
+
+/// <summary>
+/// Start to first picture and peak memory, whole process: the game's own executable, with an empty data folder and
+/// no network, against the bare window. They start in turns, so that both meet the same machine, and the median of
+/// the rounds counts.
+/// </summary>
+public static class Startup
+{
+    /// <summary>What the game's log, and the bare window's, say once the first picture is on the screen.</summary>
+    public const string FirstPictureLine = "First picture after";
+
+    private const int Rounds = 5;
+
+    /// <summary>When the peak is read: well after the first picture, with the music playing.</summary>
+    private const double PeakAfterSeconds = 2;
+
+    public static IEnumerable<Figure> Figures()
+    {
+        // A round of each that does not count brings their files into the disk cache.
+        Game();
+        Bare();
+        var ours = new List<StartupRun>();
+        var bare = new List<StartupRun>();
+        for (int i = 0; i < Rounds; i++)
+        {
+            ours.Add(Game());
+            bare.Add(Bare());
+        }
+
+        double oursStart = Units.Median(ours.Select(r => r.FirstPicture)), bareStart = Units.Median(bare.Select(r => r.FirstPicture));
+        double oursPeak = Units.Median(ours.Select(r => (double)r.PeakBytes)), barePeak = Units.Median(bare.Select(r => (double)r.PeakBytes));
+        yield return Figure.AtMost("Start to first picture", $"{oursStart:F3} s", $"{bareStart:F3} s bare", oursStart / bareStart, 1.5);
+        yield return Figure.AtMost("Peak memory", Units.Mebibytes(oursPeak), Units.Mebibytes(barePeak) + " bare", oursPeak / barePeak, 1.5);
+    }
+
+    private static StartupRun Game()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "glyphlock-benchmark-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        try
+        {
+            return Measure(Child.Beside("Glyphlock"), new Dictionary<string, string>
+            {
+                ["XDG_DATA_HOME"] = data,
+                ["GLYPHLOCK_NETWORK"] = "offline",
+                ["SDL_AUDIO_DRIVER"] = "dummy",
+            });
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static StartupRun Bare() => Measure(Child.Beside("BareWindow"), new Dictionary<string, string>());
+
+    private static StartupRun Measure(string file, IReadOnlyDictionary<string, string> environment)
+    {
+        using var child = Child.Start(file, [], environment);
+        double first = child.WaitForLine(FirstPictureLine, 30);
+        child.SleepUntil(PeakAfterSeconds);
+        long peak = ProcFile.PeakResident(child.Pid);
+        child.End();
+        return new StartupRun(first, peak);
+    }
+}
