@@ -97,6 +97,10 @@ public sealed class Scene
         return c;
     }
 
+    // A clock summed from frame steps can fall a rounding error short of a wait's end: within a
+    // microsecond counts as passed, so that a 0.05 s wait at 60 frames a second takes three frames, not four.
+    private const double WaitTolerance = 1e-6;
+
     internal void RunSequences(double now)
     {
         _sequences.AddRange(_started);
@@ -104,7 +108,7 @@ public sealed class Scene
         for (int i = 0; i < _sequences.Count; i++)
         {
             var c = _sequences[i];
-            if (!c.Finished && now >= c.ResumeAt)
+            if (!c.Finished && now >= c.ResumeAt - WaitTolerance)
             {
                 c.Step(now);
             }
