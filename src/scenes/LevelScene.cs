@@ -1,4 +1,3 @@
-using System.Numerics;
 using Glyphlock.Art;
 using Glyphlock.Core;
 using Glyphlock.Engine;
@@ -43,7 +42,7 @@ public static class LevelScene
 
         var hud = scene.CreateRoot("Hud");
         var heading = Label("Heading", hud, LevelTexts.Heading(level), LevelLayout.HeadingStyle);
-        var padlocks = new[] { Picture("Padlock1", hud, Sprites.PadlockClosed), Picture("Padlock2", hud, Sprites.PadlockClosed), Picture("Padlock3", hud, Sprites.PadlockClosed) };
+        var padlocks = Enumerable.Range(1, 3).Select(i => Picture("Padlock" + i, hud, Sprites.PadlockClosed)).ToArray();
         string[] groupSymbols = [.. level.lockGroups.Select(g => g.symbol.Tag())];
         var seal = Picture("SymbolImage", hud, LevelArt.Seal(groupSymbols));
         var symbolImage = seal.AddComponent(new Disactivate());

@@ -4,9 +4,7 @@ namespace Glyphlock.Core.Tests;
 
 public sealed class WinSequenceTests
 {
-    // Frames a hair longer than 1/60 s, so that rounding in the summed clock never holds a 0.05 s
-    // wait back to a fourth frame; each wait then ends on the first frame at or after its time.
-    private const double Frame = 1 / 60.0 + 1e-9;
+    private const double Frame = Testing.GameDriver.FrameTime;
 
     [Fact]
     public void The_win_screen_unfolds_on_time_and_Next_comes_once_the_award_is_typed()
@@ -36,7 +34,7 @@ public sealed class WinSequenceTests
 
         while (!seen.ContainsKey("Next") && game.Game.Time - landed < 6)
         {
-            game.Game.Frame(Frame);
+            game.Frame();
             Note("burst and medal", game.Shown("WinImage1") && game.Shown("WinImage2"));
             Note("vault", game.Shown("WinImage0"));
             Note("first message", game.Find("WinMessage0").GetComponent<Engine.Text>()!.Value == messages[0]);
