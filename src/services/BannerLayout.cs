@@ -1,5 +1,5 @@
-using Glyphlock.Engine;
 using System.Numerics;
+using Glyphlock.Engine;
 
 namespace Glyphlock.Services;
 
