@@ -52,7 +52,12 @@ public sealed class Child : IDisposable
     }
 
     /// <summary>Seconds from just before the start until a line holding the text arrived; throws if none does in time.</summary>
-    public double WaitForLine(string text, double timeoutSeconds)
+    public double WaitForLine(string text, double timeoutSeconds) => Await(text, timeoutSeconds).At;
+
+    /// <summary>The first line holding the text, once it has arrived; throws if none does in time.</summary>
+    public string LineWith(string text, double timeoutSeconds) => Await(text, timeoutSeconds).Line;
+
+    private (string Line, double At) Await(string text, double timeoutSeconds)
     {
         var until = Stopwatch.GetTimestamp() + (long)(timeoutSeconds * Stopwatch.Frequency);
         bool exited = false;
@@ -65,7 +70,7 @@ public sealed class Child : IDisposable
                 {
                     if (_lines[seen].Line.Contains(text, StringComparison.Ordinal))
                     {
-                        return (_lines[seen].At - _started) / (double)Stopwatch.Frequency;
+                        return (_lines[seen].Line, (_lines[seen].At - _started) / (double)Stopwatch.Frequency);
                     }
                 }
 

@@ -5,7 +5,8 @@ using Glyphlock.Benchmark;
 // so that one figure's memory and warm caches never count in another's.
 return args switch
 {
-    [] => Report.Run(),
+    [] => Report.Run(null),
+    ["--only", var part] => Report.Run(part),
     [LevelMemory.Role] => LevelMemory.Run(),
     [LevelReopen.Role] => LevelReopen.Run(),
     [IdleLevel.Role] => IdleLevel.Run(),
@@ -15,6 +16,7 @@ return args switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Glyphlock.Benchmark   (run under a display: a desktop, or Xvfb with DISPLAY set)");
+    Console.Error.WriteLine("usage: Glyphlock.Benchmark [--only start|levels|processor|painting|opening]");
+    Console.Error.WriteLine("Run it under a display: a desktop, or Xvfb with DISPLAY set.");
     return 2;
 }

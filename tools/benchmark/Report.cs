@@ -9,17 +9,24 @@ namespace Glyphlock.Benchmark;
 /// </summary>
 public static class Report
 {
-    private static readonly (string Title, Func<IEnumerable<Figure>> Measure)[] Parts =
+    private static readonly (string Key, string Title, Func<IEnumerable<Figure>> Measure)[] Parts =
     [
-        ("start to first picture and peak memory", Startup.Figures),
-        ("memory after drawing every level", LevelMemory.Figures),
-        ("processor use on an untouched level", IdleLevel.Figures),
-        ("one frame of logic while painting", PaintingFrame.Figures),
-        ("opening a level again", LevelReopen.Figures),
+        ("start", "start to first picture and peak memory", Startup.Figures),
+        ("levels", "memory after drawing every level", LevelMemory.Figures),
+        ("processor", "processor use on an untouched level", IdleLevel.Figures),
+        ("painting", "one frame of logic while painting", PaintingFrame.Figures),
+        ("opening", "opening a level again", LevelReopen.Figures),
     ];
 
-    public static int Run()
+    /// <summary>Measures every part, or only the one named; the table of figures goes to standard output.</summary>
+    public static int Run(string? only)
     {
+        if (only is not null && Parts.All(p => p.Key != only))
+        {
+            Console.Error.WriteLine($"There is no part \"{only}\"; the parts are {string.Join(", ", Parts.Select(p => p.Key))}.");
+            return 2;
+        }
+
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
             Console.Error.WriteLine("The benchmark opens windows: run it on a desktop, or under Xvfb with DISPLAY set.");
@@ -28,7 +35,7 @@ public static class Report
 
         var figures = new List<Figure>();
         var failures = new List<string>();
-        foreach (var (title, measure) in Parts)
+        foreach (var (_, title, measure) in Parts.Where(p => only is null || p.Key == only))
         {
             Console.Error.WriteLine($"Measuring {title} …");
             try

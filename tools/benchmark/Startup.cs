@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
 namespace Glyphlock.Benchmark;
 
 /// <summary>
@@ -53,12 +56,21 @@ public static class Startup
         }
     }
 
+    /// <summary>
+    /// The time that the program itself reports, from its process's start to the present, so that the few
+    /// milliseconds it takes to write the line never count.
+    /// </summary>
+    public static double FirstPictureSeconds(string line) =>
+        Regex.Match(line, FirstPictureLine + @" (\d+) ms") is { Success: true } m
+            ? int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) / 1000.0
+            : throw new InvalidOperationException($"No time in \"{line}\".");
+
     private static StartupRun Bare() => Measure(Child.Beside("BareWindow"), new Dictionary<string, string>());
 
     private static StartupRun Measure(string file, IReadOnlyDictionary<string, string> environment)
     {
         using var child = Child.Start(file, [], environment);
-        double first = child.WaitForLine(FirstPictureLine, 30);
+        double first = FirstPictureSeconds(child.LineWith(FirstPictureLine, 30));
         child.SleepUntil(PeakAfterSeconds);
         long peak = ProcFile.PeakResident(child.Pid);
         child.End();

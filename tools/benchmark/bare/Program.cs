@@ -7,7 +7,6 @@ using SkiaSharp;
 // size opened, cleared and presented once, reporting its first picture as the game does. With
 // --redraw it clears and presents 60 times a second instead. It runs until it is closed or sent SIGTERM.
 bool redraw = args.Contains("--redraw");
-var started = Stopwatch.GetTimestamp();
 
 // Skia's native library is loaded as the game loads it.
 using (var surface = SKSurface.Create(new SKImageInfo(1, 1)))
@@ -54,7 +53,8 @@ unsafe
     });
 
     Present(renderer);
-    Console.Error.WriteLine($"info: First picture after {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms.");
+    // Timed from the start of the process, as the game times its own.
+    Console.Error.WriteLine($"info: First picture after {(long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds} ms.");
     Console.Error.WriteLine($"info: Renderer {SDL3.SDL_GetRendererName(renderer)}.");
 
     const double frame = 1 / 60.0;
