@@ -1,0 +1,96 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Glyphlock.Window;
+
+/// <summary>
+/// The game's window on the X display, played with real pointer events from xdotool and seen through screenshots
+/// of what the X server holds for it. Points are window pixels.
+/// </summary>
+public sealed class GameWindow
+{
+    private readonly XDisplay _display;
+
+    private GameWindow(XDisplay display, string id)
+    {
+        _display = display;
+        Id = id;
+    }
+
+    public string Id { get; }
+
+    /// <summary>Waits until the game shows its window, and returns it.</summary>
+    public static GameWindow Find(XDisplay display, GameProcess game, TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (true)
+        {
+            if (game.HasExited)
+            {
+                throw new InvalidOperationException($"The game ended before it showed a window.{Environment.NewLine}{game.Tail()}");
+            }
+
+            // Found by its process, so that another copy on the same display is never taken for it.
+            string found;
+            try
+            {
+                found = display.Run("xdotool", "search", "--onlyvisible", "--pid", Number(game.Id), "--name", "^Glyphlock$").Trim();
+            }
+            catch (InvalidOperationException)
+            {
+                // xdotool fails when nothing matches yet.
+                found = "";
+            }
+
+            if (found.Length > 0)
+            {
+                return new GameWindow(display, found.Split('\n')[0]);
+            }
+
+            if (DateTime.UtcNow > until)
+            {
+                throw new TimeoutException($"The game showed no window in {timeout.TotalSeconds} s.{Environment.NewLine}{game.Tail()}");
+            }
+
+            Thread.Sleep(100);
+        }
+    }
+
+    /// <summary>The window's size in pixels, as the X server has it.</summary>
+    public (int Width, int Height) Size()
+    {
+        var values = _display.Run("xdotool", "getwindowgeometry", "--shell", Id)
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(l => l.Split('=', 2))
+            .ToDictionary(p => p[0], p => p[1]);
+        return (int.Parse(values["WIDTH"], CultureInfo.InvariantCulture), int.Parse(values["HEIGHT"], CultureInfo.InvariantCulture));
+    }
+
+    public void Resize(int width, int height) => _display.Run("xdotool", "windowsize", "--sync", Id, Number(width), Number(height));
+
+    /// <summary>Moves the pointer over the window without pressing, as a hovering mouse does.</summary>
+    public void MovePointer(Vector2 at) => _display.Run("xdotool", [.. Move(at)]);
+
+    /// <summary>A click at a point, then the pointer moved on to rest where it lights nothing up.</summary>
+    public void Click(Vector2 at, Vector2 rest) => _display.Run("xdotool", [.. Move(at), "click", "1", .. Move(rest)]);
+
+    /// <summary>Presses at the first point, moves through the others in order and lets go at the last; then rests.</summary>
+    public void Drag(IReadOnlyList<Vector2> points, Vector2 rest)
+    {
+        var args = new List<string>(Move(points[0])) { "mousedown", "1" };
+        foreach (var p in points.Skip(1))
+        {
+            args.AddRange(Move(p));
+        }
+
+        args.AddRange(["mouseup", "1", .. Move(rest)]);
+        _display.Run("xdotool", [.. args]);
+    }
+
+    /// <summary>What the window shows now.</summary>
+    public Screenshot Capture() => Screenshot.FromPng(_display.RunForBytes("import", "-window", Id, "png:-"));
+
+    private string[] Move(Vector2 to) => ["mousemove", "--window", Id, Number((int)MathF.Round(to.X)), Number((int)MathF.Round(to.Y))];
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

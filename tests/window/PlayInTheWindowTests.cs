@@ -1,0 +1,72 @@
+using Glyphlock.Art;
+using Glyphlock.Engine;
+using Glyphlock.Levels;
+using Glyphlock.Window;
+
+namespace Glyphlock.Window.Tests;
+
+public sealed class PlayInTheWindowTests
+{
+    private const int Width = 540;
+    private const int Height = 960;
+
+    private static readonly string Failures = Path.Combine(AppContext.BaseDirectory, "window-failures");
+
+    [WindowFact]
+    public void Three_levels_played_in_the_window_and_both_switches_survive_a_kill()
+    {
+        using var display = XDisplay.Open();
+        using var home = new DataHome();
+
+        using (var p = WindowPlayer.Start(display, home.Path, online: true, Width, Height, failureFolder: Failures))
+        {
+            p.ToMenu();
+            p.AwaitLog("Total score: 0");
+
+            p.OpenSettings();
+            p.AwaitLooks([Switch(p, "SoundSwitch", Sprites.SoundOn, Sprites.SoundOff), Switch(p, "MusicSwitch", Sprites.MusicOn, Sprites.MusicOff)], "both switches on");
+            p.Press("SoundSwitch");
+            p.AwaitLog("Player select sound button");
+            p.Press("MusicSwitch");
+            p.AwaitLog("Player select music button");
+            p.AwaitLooks([Switch(p, "SoundSwitch", Sprites.SoundOff, Sprites.SoundOn), Switch(p, "MusicSwitch", Sprites.MusicOff, Sprites.MusicOn)], "both switches off");
+
+            p.ToPackOne();
+            p.AwaitLog("Destroying banner ad.");
+            p.AwaitLevelButtons(unlocked: [1], locked: [2, 3, 4]);
+
+            p.OpenLevel(pack: 1, position: 1);
+            for (int position = 1; position <= 3; position++)
+            {
+                Assert.Equal(LevelTable.LevelAt(1, position).levelNumber, p.Level().levelNumber);
+                p.Solve();
+                p.Next();
+                p.AwaitBoard();
+            }
+
+            // Level 3 is the first whose Next shows the interstitial; it closed by its button onto position 4.
+            Assert.Equal(1, p.Game.Count("Showing interstitial ad."));
+            Assert.Equal(LevelTable.LevelAt(1, 4).levelNumber, p.Level().levelNumber);
+            p.Kill();
+        }
+
+        var saved = home.SavedPreferences();
+        Assert.Equal(75, saved["TotalScore"]);
+        Assert.Equal(4, saved["levelPack_1"]);
+        Assert.Equal((5, 5), (saved["Sound"], saved["Music"]));
+
+        using (var p = WindowPlayer.Start(display, home.Path, online: true, Width, Height, failureFolder: Failures))
+        {
+            p.ToMenu();
+            p.AwaitLog("Total score: 75");
+
+            p.OpenSettings();
+            p.AwaitLooks([Switch(p, "SoundSwitch", Sprites.SoundOff, Sprites.SoundOn), Switch(p, "MusicSwitch", Sprites.MusicOff, Sprites.MusicOn)], "both switches still off");
+
+            p.ToPackOne();
+            p.AwaitLevelButtons(unlocked: [1, 2, 3, 4], locked: [5, 6]);
+        }
+    }
+
+    private static Look Switch(WindowPlayer p, string name, Sprite shown, Sprite notShown) => new(p.SwitchIcon(name), shown, notShown);
+}
