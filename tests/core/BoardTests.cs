@@ -1,5 +1,6 @@
 using Glyphlock.Art;
 using Glyphlock.Engine;
+using Glyphlock.Testing;
 
 namespace Glyphlock.Core.Tests;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Glyphlock.Core;
-using Glyphlock.Core.Tests;
 using Glyphlock.Engine;
 using Glyphlock.Local;
 using Glyphlock.Testing;
