@@ -6,7 +6,7 @@ namespace Glyphlock.Benchmark;
 /// <summary>
 /// Memory and textures after every level has been drawn, against the same after the first pack: each level is
 /// opened in pack order in a real window and drawn, and after the first pack and after the last level the managed
-/// heap (after a full collection), the resident memory and the texture cache are read.
+/// heap and the resident memory (after a full collection) and the texture cache are read.
 /// </summary>
 public static class LevelMemory
 {
@@ -61,10 +61,11 @@ public static class LevelMemory
 
     private static void Read(WindowSession session, string when)
     {
-        // Twice, so that what finalisers let go of is collected as well.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        // A full collection that also hands back what the collector keeps in reserve, so that the resident memory
+        // is what the game holds; twice, so that what finalisers let go of is collected as well.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         Results.Write(when + ".heap", GC.GetTotalMemory(forceFullCollection: false));
         Results.Write(when + ".resident", ProcFile.Resident(Environment.ProcessId));
         Results.Write(when + ".textures", session.Renderer.Cache.Count);

@@ -49,6 +49,8 @@ public static class Report
             }
         }
 
+        string renderer = Environment.GetEnvironmentVariable("SDL_RENDER_DRIVER") is { Length: > 0 } r ? r : "SDL's choice";
+        Console.WriteLine($"Display {Environment.GetEnvironmentVariable("DISPLAY")}, renderer {renderer} (software for the processor figure), {Environment.ProcessorCount} processors.");
         Console.Write(Table(figures));
         var missed = figures.Where(f => !f.Pass).Select(f => f.Name).ToList();
         Console.WriteLine(missed.Count == 0 ? "Every bar is met." : $"Bars missed ({missed.Count}): {string.Join("; ", missed)}.");
