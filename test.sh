@@ -40,7 +40,8 @@ dotnet build Glyphlock.slnx -c Release -nologo -v quiet
 
 log=$(mktemp)
 set +e
-dotnet test Glyphlock.slnx -c Release --no-build -nologo 2>&1 | tee "$log"
+# One test project at a time: several of them open real windows on the one virtual screen.
+dotnet test Glyphlock.slnx -c Release --no-build -nologo -- RunConfiguration.MaxCpuCount=1 2>&1 | tee "$log"
 status=${PIPESTATUS[0]}
 set -e
 
