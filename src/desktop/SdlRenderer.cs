@@ -13,6 +13,12 @@ public sealed unsafe class SdlRenderer : IDisposable
 {
     private const int LargestTexture = 4096;
 
+    /// <summary>
+    /// How many screenfuls of textures are kept: the screens a player goes back and forth between stay drawn, and
+    /// what each level adds (its heading, its seal) is let go again, so memory stays flat over hundreds of levels.
+    /// </summary>
+    private const int ScreenfulsKept = 4;
+
     private readonly List<Item> _items = [];
     private readonly List<TextureKey> _missing = [];
     private readonly HashSet<TextureKey> _missingSet = [];
@@ -75,6 +81,7 @@ public sealed unsafe class SdlRenderer : IDisposable
         }
 
         SDL3.SDL_RenderPresent(_renderer);
+        Cache.Budget = ScreenfulsKept * 4L * width * height;
         Cache.EndPicture();
         Pictures++;
     }
