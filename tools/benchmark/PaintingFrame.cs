@@ -73,7 +73,7 @@ public static class PaintingFrame
         var results = child.WaitForExit(300);
         double mean = results["mean"], bytes = results["bytes"];
         yield return Figure.Under("One frame of logic, painting on 9×9", $"{mean * 1e6:F1} µs", "16.67 ms frame", mean * 60, 0.01);
-        yield return new Figure("Bytes allocated a painting frame", $"{bytes:0.##} B", "", double.NaN, "0 B", bytes == 0);
+        yield return new Figure("Bytes allocated per painting frame", $"{bytes:0.##} B", "", double.NaN, "0 B", bytes == 0);
     }
 
     /// <summary>Opens the level afresh for each candidate run until one is found along which the finger paints.</summary>

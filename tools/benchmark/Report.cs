@@ -42,7 +42,7 @@ public static class Report
             {
                 figures.AddRange(measure().ToList());
             }
-            catch (Exception e) when (e is InvalidOperationException or TimeoutException or KeyNotFoundException or IOException)
+            catch (Exception e) when (e is InvalidOperationException or TimeoutException or KeyNotFoundException or IOException or System.ComponentModel.Win32Exception)
             {
                 figures.Add(new Figure(title, "not measured (see below)", "", double.NaN, "", false));
                 failures.Add($"{title}: {e.Message}");
