@@ -6,13 +6,15 @@ namespace Glyphlock.Desktop;
 
 /// <summary>
 /// The computer the game runs on: its network state, its screen saver and its browser. The network is probed in
-/// the background every couple of seconds so that reading it costs nothing; an override fixes it for testing.
+/// the background, again whenever the system reports a change and every few seconds besides, so that reading it
+/// costs nothing; an override fixes it for testing.
 /// </summary>
 public sealed class DesktopDevice : IDevice, IDisposable
 {
     public const string NetworkVariable = "GLYPHLOCK_NETWORK";
 
-    private static readonly TimeSpan ProbeInterval = TimeSpan.FromSeconds(2);
+    /// <summary>A safety net: the system's change notices usually come first.</summary>
+    private static readonly TimeSpan ProbeInterval = TimeSpan.FromSeconds(10);
 
     private readonly bool? _online;
     private readonly string _appFolder;
@@ -31,7 +33,11 @@ public sealed class DesktopDevice : IDevice, IDisposable
         _keepScreenAwake = keepScreenAwake;
         if (online is null)
         {
-            _firstProbe = Task.Run(Probe);
+            _firstProbe = Task.Run(() =>
+            {
+                Probe();
+                Listen(true);
+            });
             _timer = new Timer(_ => Probe(), null, ProbeInterval, ProbeInterval);
         }
         else
@@ -88,7 +94,17 @@ public sealed class DesktopDevice : IDevice, IDisposable
 
     public bool OpenUrl(Uri address) => MayOpen(address, _appFolder) && SDL3.SDL_OpenURL(address.AbsoluteUri);
 
-    public void Dispose() => _timer?.Dispose();
+    public void Dispose()
+    {
+        if (_timer is null)
+        {
+            return;
+        }
+
+        _timer.Dispose();
+        _firstProbe.Wait();
+        Listen(false);
+    }
 
     private bool WaitForFirstProbe()
     {
@@ -98,6 +114,29 @@ public sealed class DesktopDevice : IDevice, IDisposable
         }
 
         return _available;
+    }
+
+    private void OnNetworkChanged(object? sender, EventArgs e) => Probe();
+
+    /// <summary>Follows the system's notices of network changes, where it gives them; the timer covers the rest.</summary>
+    private void Listen(bool on)
+    {
+        try
+        {
+            if (on)
+            {
+                NetworkChange.NetworkAddressChanged += OnNetworkChanged;
+                NetworkChange.NetworkAvailabilityChanged += OnNetworkChanged;
+            }
+            else
+            {
+                NetworkChange.NetworkAddressChanged -= OnNetworkChanged;
+                NetworkChange.NetworkAvailabilityChanged -= OnNetworkChanged;
+            }
+        }
+        catch (Exception e) when (e is NetworkInformationException or PlatformNotSupportedException or System.Net.Sockets.SocketException)
+        {
+        }
     }
 
     private void Probe()

@@ -21,15 +21,16 @@ public sealed unsafe class SdlHost : IDisposable
 
     private readonly PointerInput _input = new();
     private readonly List<SDL_Event> _events = new(64);
+    private readonly SdlRenderer _drawing = new();
+    private readonly Stopwatch _clock = new();
     private readonly Lock _quitLock = new();
     private SDL_Window* _window;
     private SDL_Renderer* _sdlRenderer;
-    private readonly SdlRenderer _drawing = new();
-    private bool _attached;
-    private volatile bool _keepAwake;
     private SdlAudio? _audio;
     private volatile bool _quit;
+    private volatile bool _keepAwake;
     private bool _alive;
+    private bool _attached;
     private bool _pictureDue = true;
     private int _pixelWidth;
     private int _pixelHeight;
@@ -41,11 +42,11 @@ public sealed unsafe class SdlHost : IDisposable
     /// <summary>The mixer that the speaker plays; hand it to the game.</summary>
     public AudioMixer Audio { get; } = new();
 
-    /// <summary>The renderer SDL chose ("opengl", "software", …).</summary>
-    public string RendererName { get; private set; } = "";
-
     /// <summary>Pictures presented so far; it stands still while nothing on the screen changes.</summary>
     public long Pictures => _drawing.Pictures;
+
+    /// <summary>Bytes of texture memory held for the pictures drawn so far.</summary>
+    public long TextureBytes => _drawing.Cache.Bytes;
 
     /// <summary>Frames the game has run so far.</summary>
     public long Frames { get; private set; }
@@ -161,7 +162,7 @@ public sealed unsafe class SdlHost : IDisposable
 
     private void Loop(Game game)
     {
-        var clock = Stopwatch.StartNew();
+        _clock.Start();
         SDL3.SDL_ShowWindow(_window);
         _pictureDue = true;
         DrawIfDue(game);
@@ -175,8 +176,8 @@ public sealed unsafe class SdlHost : IDisposable
         double last = 0;
         while (!_quit)
         {
-            WaitForEvents(game, clock.Elapsed.TotalSeconds - last);
-            double now = clock.Elapsed.TotalSeconds;
+            WaitForEvents(game, last);
+            double now = _clock.Elapsed.TotalSeconds;
             double dt = now - last;
             bool ran = HandleEvents(game, dt);
             if (!ran && game.SecondsUntilDue() <= dt)
@@ -239,15 +240,16 @@ public sealed unsafe class SdlHost : IDisposable
             throw new StartupException($"Glyphlock cannot draw in its window: {SDL3.SDL_GetError()}", 1);
         }
 
-        RendererName = SDL3.SDL_GetRendererName(_sdlRenderer) ?? "";
         _drawing.Attach(_sdlRenderer);
         _attached = true;
     }
 
     /// <summary>Sleeps until an event arrives, the game has something due, or the longest sleep has passed.</summary>
-    private void WaitForEvents(Game game, double sinceFrame)
+    /// <param name="lastFrame">When the last frame ran, on the loop's clock.</param>
+    private void WaitForEvents(Game game, double lastFrame)
     {
         _events.Clear();
+        double sinceFrame = _clock.Elapsed.TotalSeconds - lastFrame;
         double untilSlot = FrameInterval - sinceFrame;
         double untilDue = game.SecondsUntilDue() - sinceFrame;
         double timeout = Math.Min(Math.Max(untilDue, untilSlot), LongestSleep);
@@ -262,7 +264,7 @@ public sealed unsafe class SdlHost : IDisposable
         _events.Add(e);
 
         // At most 60 frames a second: what arrives before the next slot waits for it, and is then taken all at once.
-        untilSlot = FrameInterval - sinceFrame;
+        untilSlot = FrameInterval - (_clock.Elapsed.TotalSeconds - lastFrame);
         if (untilSlot > 0.001)
         {
             SDL3.SDL_DelayPrecise((ulong)(untilSlot * 1e9));

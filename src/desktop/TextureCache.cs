@@ -16,7 +16,7 @@ public sealed unsafe class TextureCache : IDisposable
     private long _picture;
 
     /// <summary>Bytes of texture memory kept before unused textures are let go; the renderer sets it from the window's size.</summary>
-    public long Budget { get; set; } = 96L << 20;
+    public long Budget { get; set; } = 64L << 20;
 
     /// <summary>How many pictures a texture stays after it was last drawn, whatever the budget.</summary>
     public int KeepPictures { get; init; } = 3;
