@@ -66,7 +66,12 @@ public sealed class GameWindow
         return (int.Parse(values["WIDTH"], CultureInfo.InvariantCulture), int.Parse(values["HEIGHT"], CultureInfo.InvariantCulture));
     }
 
-    public void Resize(int width, int height) => _display.Run("xdotool", "windowsize", "--sync", Id, Number(width), Number(height));
+    /// <summary>Gives the window a new size, at the display's top left corner, so that a screenshot never loses an edge.</summary>
+    public void Resize(int width, int height)
+    {
+        _display.Run("xdotool", "windowmove", "--sync", Id, "0", "0");
+        _display.Run("xdotool", "windowsize", "--sync", Id, Number(width), Number(height));
+    }
 
     /// <summary>Moves the pointer over the window without pressing, as a hovering mouse does.</summary>
     public void MovePointer(Vector2 at) => _display.Run("xdotool", [.. Move(at)]);

@@ -85,7 +85,7 @@ public static class Walk
     {
         p.Press("PlayButton");
         p.AwaitScene(SceneNames.LevelSelect(1));
-        p.Await("SelectLevel_1");
+        p.Await("LeftButton");
     }
 
     /// <summary>Waits until the window shows the level buttons of these positions locked or unlocked.</summary>

@@ -85,8 +85,7 @@ public sealed class WindowPlayer : IDisposable
             copy = new GameDriver(online, width, height, copyFolder);
             copy.Frame();
             var player = new WindowPlayer(game, window, copy, copyFolder, dataHome) { FailureFolder = failureFolder };
-            window.Resize(width, height);
-            player.Until($"a picture of {width} × {height} pixels", shot => shot.Width == width && shot.Height == height);
+            player.Resize(width, height);
             return player;
         }
         catch
@@ -96,6 +95,15 @@ public sealed class WindowPlayer : IDisposable
             Directory.Delete(copyFolder, recursive: true);
             throw;
         }
+    }
+
+    /// <summary>Gives the window, and the copy with it, a new pixel size; waits until the window's picture has it.</summary>
+    public void Resize(int width, int height)
+    {
+        Copy.Game.Resize(width, height);
+        Copy.Frame();
+        InWindow(() => Window.Resize(width, height));
+        Until($"a picture of {width} × {height} pixels", shot => shot.Width == width && shot.Height == height);
     }
 
     /// <summary>Finds an object of the copy's scene or of its kept overlays.</summary>
