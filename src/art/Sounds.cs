@@ -34,7 +34,8 @@ public static class Sounds
     public static AudioClip Music => MusicClip.Value;
 
     /// <summary>Renders the music on the thread pool; the task's result is <see cref="Music"/>.</summary>
-    public static Task<AudioClip> PrepareMusic() => Task.Run(() => MusicClip.Value);
+    public static Task<AudioClip> PrepareMusic() =>
+        MusicClip.IsValueCreated ? Task.FromResult(MusicClip.Value) : Task.Run(() => MusicClip.Value);
 
     /// <summary>The four effects, for previews and checks.</summary>
     public static IReadOnlyList<AudioClip> Effects => [Tick, Unlock, Solve, Click];

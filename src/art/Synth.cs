@@ -22,13 +22,11 @@ internal sealed class Synth(int length, bool loop)
         int first = Samples(start);
         int attackN = Math.Max(Samples(attack), 1), holdN = Samples(hold), releaseN = Math.Max(Samples(release), 1);
         int total = attackN + holdN + releaseN;
-        var env = new double[total];
-        for (int i = 0; i < total; i++)
-        {
-            env[i] = i < attackN
-                ? 0.5 - 0.5 * Math.Cos(Math.PI * i / attackN)
-                : i >= attackN + holdN ? 0.5 + 0.5 * Math.Cos(Math.PI * (i - attackN - holdN) / releaseN) : 1;
-        }
+
+        // Worked out per sample rather than held in an array: a long pad note would need megabytes for it.
+        double Env(int i) => i < attackN
+            ? 0.5 - 0.5 * Math.Cos(Math.PI * i / attackN)
+            : i >= attackN + holdN ? 0.5 + 0.5 * Math.Cos(Math.PI * (i - attackN - holdN) / releaseN) : 1;
 
         double[] spread = detune == 0 ? [0.0] : [-detune, detune];
         foreach (var (ratio, amp, decay) in partials)
@@ -48,7 +46,7 @@ internal sealed class Synth(int length, bool loop)
                     for (int i = 0; i < n && level > 1e-6; i++)
                     {
                         (re, im) = (re * cw - im * sw, re * sw + im * cw);
-                        buffer[at] += (float)(level * env[i] * im);
+                        buffer[at] += (float)(level * Env(i) * im);
                         level *= fall;
                         if (++at == buffer.Length)
                         {
@@ -62,7 +60,7 @@ internal sealed class Synth(int length, bool loop)
                     for (int i = 0; i < total; i++)
                     {
                         phase += 2 * Math.PI * f0 * (1 + glide * Math.Exp(-i / (0.02 * Rate))) / Rate;
-                        Add(first + i, (float)(level * env[i] * Math.Sin(phase)));
+                        Add(first + i, (float)(level * Env(i) * Math.Sin(phase)));
                         level *= fall;
                     }
                 }

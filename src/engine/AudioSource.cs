@@ -7,7 +7,23 @@ public sealed class AudioSource : Component
     private bool _mute;
     private float _volume = 1;
 
-    public AudioClip? Clip { get; set; }
+    private AudioClip? _clip;
+    private bool _waitingForClip;
+
+    /// <summary>The sound; a source told to play before its clip is ready starts once the clip is given.</summary>
+    public AudioClip? Clip
+    {
+        get => _clip;
+        set
+        {
+            _clip = value;
+            if (_waitingForClip && value is not null)
+            {
+                _waitingForClip = false;
+                Mixer?.Play(this);
+            }
+        }
+    }
 
     public bool Loop
     {
@@ -50,10 +66,15 @@ public sealed class AudioSource : Component
     public void Play()
     {
         Plays++;
+        _waitingForClip = _clip is null;
         Game.Audio.Play(this);
     }
 
-    public void Stop() => Game.Audio.Stop(this);
+    public void Stop()
+    {
+        _waitingForClip = false;
+        Game.Audio.Stop(this);
+    }
 
     public override void OnDestroy() => Game.Audio.Remove(this);
 }

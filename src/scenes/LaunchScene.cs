@@ -18,6 +18,22 @@ public static class LaunchScene
     private static readonly Vector2 Upright = new(1000, 1600);
     private static readonly Vector2 Wide = new(1600, 1000);
 
+    /// <summary>
+    /// The music takes a moment to compose; the first picture does not wait for it. The source starts
+    /// playing (if music is on) the moment the clip arrives, on the main thread.
+    /// </summary>
+    private static void GiveMusicWhenReady(Game game, AudioSource music)
+    {
+        var composing = Sounds.PrepareMusic();
+        if (composing.IsCompletedSuccessfully)
+        {
+            music.Clip = composing.Result;
+            return;
+        }
+
+        composing.ContinueWith(t => game.Post(() => music.Clip = t.Result), TaskContinuationOptions.OnlyOnRanToCompletion);
+    }
+
     public static void Build(Scene scene, SceneContext context)
     {
         var services = context.Services;
@@ -29,8 +45,9 @@ public static class LaunchScene
         });
         scene.CreateRoot("GPGSManager").AddComponent(new GPGSManager { Service = services.Games });
         var musicPlayer = scene.CreateRoot("MusicControl");
-        var music = musicPlayer.AddComponent(new AudioSource { Clip = Sounds.Music, Volume = MusicVolume });
+        var music = musicPlayer.AddComponent(new AudioSource { Volume = MusicVolume });
         musicPlayer.AddComponent(new MusicControl { _musicManager = music });
+        GiveMusicWhenReady(scene.Game, music);
         scene.CreateRoot("GDPRManager").AddComponent(new GDPRManager { Consent = services.Consent, Advertising = services.Advertising });
 
         var canvas = MenuCanvas.Create(scene);

@@ -61,4 +61,24 @@ public class AudioMixerTests
         Assert.Equal([0.1f, 0.2f, 0.3f, 0, 0, 0, 0], buffer);
         Assert.False(once.IsPlaying);
     }
+
+    [Fact]
+    public void A_source_told_to_play_before_its_clip_is_ready_starts_when_the_clip_comes()
+    {
+        AudioSource music = null!;
+        var g = new TinyGame(new() { ["s"] = s => music = s.CreateRoot("r").AddComponent(new AudioSource()) });
+        g.Frame();
+        music.Play();
+        music.Loop = true;
+        Assert.False(music.IsPlaying);
+
+        music.Clip = new AudioClip("music", [0.25f, 0.5f]);
+        var buffer = new float[4];
+        g.Game.Audio.Mix(buffer);
+        Assert.Equal([0.25f, 0.5f, 0.25f, 0.5f], buffer);
+
+        music.Stop();
+        music.Clip = new AudioClip("other", [0.1f]);
+        Assert.False(music.IsPlaying);
+    }
 }

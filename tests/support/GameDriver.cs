@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glyphlock.Art;
 using Glyphlock.Engine;
 using Glyphlock.Local;
 using Glyphlock.Scenes;
@@ -25,6 +26,8 @@ public sealed class GameDriver : IDisposable
             dataFolder = _ownedFolder;
         }
 
+        // The music is composed in the background in a real run; a test waits for it, so that every run hears the same.
+        Sounds.PrepareMusic().Wait();
         DataFolder = dataFolder;
         Directory.CreateDirectory(dataFolder);
         Device = new FakeDevice { Online = online };
