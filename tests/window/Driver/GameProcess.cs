@@ -33,7 +33,7 @@ public sealed class GameProcess : IDisposable
 
     /// <summary>The executable the build made; the build records where it put it.</summary>
     public static string Executable { get; } = typeof(GameProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-        .Single(a => a.Key == "GameExecutable").Value ?? "";
+        .FirstOrDefault(a => a.Key == "GameExecutable")?.Value ?? "";
 
     public int Id => _process.Id;
 
@@ -62,12 +62,12 @@ public sealed class GameProcess : IDisposable
     {
         if (!File.Exists(Executable))
         {
-            throw new InvalidOperationException($"The game's executable is not at {Executable}; build the solution first.");
+            throw new InvalidOperationException($"The game's executable is not at \"{Executable}\"; build the solution first.");
         }
 
         var info = new ProcessStartInfo(Executable)
         {
-            WorkingDirectory = Path.GetDirectoryName(Executable)!,
+            WorkingDirectory = dataHome,
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,

@@ -61,11 +61,7 @@ public static class Likeness
     /// <summary>Where an image of the game stands on the screen, in pixels, fitted to its sprite's shape where it keeps it.</summary>
     public static RectF RectOf(GameObject o, Sprite sprite)
     {
-        var r = o.Bounds;
-        if (!o.InScreenSpace)
-        {
-            r = o.Scene.Camera.WorldToScreen(r);
-        }
+        var r = ScreenRect(o);
 
         if (o.GetComponent<Image>() is not { PreserveAspect: true } || sprite.AspectRatio <= 0 || r.Height <= 0)
         {
@@ -84,6 +80,9 @@ public static class Likeness
 
         return RectF.FromCenter(r.Center, new System.Numerics.Vector2(width, height));
     }
+
+    /// <summary>An object's rectangle on the screen, in pixels, through the camera where it lives in the world.</summary>
+    public static RectF ScreenRect(GameObject o) => o.InScreenSpace ? o.Bounds : o.Scene.Camera.WorldToScreen(o.Bounds);
 
     private static byte[] Draw(Sprite sprite, int w, int h)
     {

@@ -24,13 +24,12 @@ public sealed class WindowPlayer : IDisposable
     private readonly string _copyFolder;
     private Screenshot? _last;
 
-    private WindowPlayer(GameProcess game, GameWindow window, GameDriver copy, string copyFolder, string dataHome)
+    private WindowPlayer(GameProcess game, GameWindow window, GameDriver copy, string copyFolder)
     {
         Game = game;
         Window = window;
         Copy = copy;
         _copyFolder = copyFolder;
-        DataFolder = Path.Combine(dataHome, "Glyphlock");
     }
 
     /// <summary>The running executable.</summary>
@@ -40,11 +39,6 @@ public sealed class WindowPlayer : IDisposable
 
     /// <summary>The headless copy, a step ahead of the window; where things are is read from it.</summary>
     public GameDriver Copy { get; }
-
-    /// <summary>The folder where the game keeps the player's progress.</summary>
-    public string DataFolder { get; }
-
-    public string PreferencesPath => Path.Combine(DataFolder, "preferences.json");
 
     /// <summary>Where a failed wait leaves the window's last screenshot; none is kept when null.</summary>
     public string? FailureFolder { get; init; }
@@ -84,7 +78,7 @@ public sealed class WindowPlayer : IDisposable
             var window = GameWindow.Find(display, game, Patience);
             copy = new GameDriver(online, width, height, copyFolder);
             copy.Frame();
-            var player = new WindowPlayer(game, window, copy, copyFolder, dataHome) { FailureFolder = failureFolder };
+            var player = new WindowPlayer(game, window, copy, copyFolder) { FailureFolder = failureFolder };
             player.Resize(width, height);
             return player;
         }
@@ -230,6 +224,7 @@ public sealed class WindowPlayer : IDisposable
         }
         catch (InvalidOperationException e)
         {
+            // A window that has gone is mostly a game that is ending: a moment more lets its last words reach the log.
             Thread.Sleep(200);
             throw new InvalidOperationException(
                 $"{e.Message}{Environment.NewLine}The game {Game.State}; its last log lines:{Environment.NewLine}{Game.Tail()}", e);
@@ -254,14 +249,12 @@ public sealed class WindowPlayer : IDisposable
         var game = Copy.Game;
         var buttons = game.Kept.FindAll<Button>().Concat(game.Scene?.FindAll<Button>() ?? [])
             .Where(b => b.GameObject.ActiveInHierarchy)
-            .Select(b => ScreenRect(b.GameObject).Inflate(b.TouchMargin * 2, b.TouchMargin * 2))
+            .Select(b => Likeness.ScreenRect(b.GameObject).Inflate(b.TouchMargin * 2, b.TouchMargin * 2))
             .ToList();
         float w = game.ScreenWidth - 3, h = game.ScreenHeight - 3;
         Vector2[] corners = [new(2, h), new(w, h), new(2, 2), new(w, 2)];
         return corners.FirstOrDefault(c => !buttons.Any(r => r.Contains(c)), corners[0]);
     }
-
-    private static RectF ScreenRect(GameObject o) => o.InScreenSpace ? o.Bounds : o.Scene.Camera.WorldToScreen(o.Bounds);
 
     private static Image? ImageOf(GameObject o)
     {
