@@ -145,8 +145,9 @@ public sealed class DesktopDevice : IDevice, IDisposable
         {
             _available = NetworkInterface.GetIsNetworkAvailable();
         }
-        catch (NetworkInformationException)
+        catch (Exception)
         {
+            // A probe that fails says nothing good about the network; it must never take the game down with it.
             _available = false;
         }
     }

@@ -12,8 +12,7 @@ public sealed class RealWindowTests(VirtualScreen screen) : IClassFixture<Virtua
         var (w, h) = run.Size();
 
         // Eight milliseconds apart: several presses and releases fall within one frame.
-        screen.Run("xdotool", $"mousemove --window {run.WindowId} {w / 2} {h / 2}");
-        screen.Run("xdotool", "click --repeat 30 --delay 8 1");
+        screen.Run("xdotool", $"mousemove --window {run.WindowId} {w / 2} {h / 2} click --repeat 30 --delay 8 1");
         HostRun.WaitFor(() => counter.Clicks >= 30 ? "" : null, "30 clicks", seconds: 10);
         Thread.Sleep(300);
         Assert.Equal(30, counter.Clicks);

@@ -4,7 +4,8 @@ using System.Runtime.InteropServices;
 namespace Glyphlock.Desktop.Tests;
 
 /// <summary>
-/// The X display that the real-window tests draw on: the one in DISPLAY, or a virtual screen started for them.
+/// The X display that the real-window tests draw on: a virtual screen of their own where Xvfb is installed, so
+/// that no other program moves the pointer in the middle of their clicks; otherwise the one in DISPLAY.
 /// Tests that need one are skipped, saying why, only when neither can be had.
 /// </summary>
 public sealed class VirtualScreen : IDisposable
@@ -13,31 +14,39 @@ public sealed class VirtualScreen : IDisposable
 
     public VirtualScreen()
     {
-        if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display)
+        if (!OnPath("Xvfb"))
         {
-            Display = display;
+            Display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
             return;
         }
 
-        for (int n = 92; n < 140; n++)
+        for (int n = 92; n < 160; n++)
         {
             if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock"))
             {
                 continue;
             }
 
-            _server = Process.Start(new ProcessStartInfo("Xvfb", $":{n} -screen 0 1280x1024x24 -nolisten tcp")
+            var server = Process.Start(new ProcessStartInfo("Xvfb", $":{n} -screen 0 1280x1024x24 -nolisten tcp")
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,
-            });
-            Display = $":{n}";
+            })!;
             var until = DateTime.UtcNow.AddSeconds(10);
-            while (!File.Exists($"/tmp/.X11-unix/X{n}") && DateTime.UtcNow < until)
+            while (!File.Exists($"/tmp/.X11-unix/X{n}") && !server.HasExited && DateTime.UtcNow < until)
             {
-                Thread.Sleep(50);
+                Thread.Sleep(20);
             }
 
+            if (server.HasExited)
+            {
+                // Another program took this number at the same moment: try the next.
+                server.Dispose();
+                continue;
+            }
+
+            _server = server;
+            Display = $":{n}";
             return;
         }
 
