@@ -4,6 +4,7 @@ using Glyphlock.Art;
 using Glyphlock.Engine;
 using Microsoft.Extensions.Logging;
 using SDL;
+using SkiaSharp;
 
 namespace Glyphlock.Desktop;
 
@@ -170,8 +171,9 @@ public sealed unsafe class SdlHost : IDisposable
         // How long a player waited for the window, counted from the start of the process.
         game.Log.LogInformation("First picture after {Milliseconds} ms.", (long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds);
 
-        // Sound starts after the first picture: opening the device can take a moment.
+        // Sound and the icon come after the first picture: neither should keep the player waiting.
         _audio ??= SdlAudio.Open(Audio, game.Log);
+        SetIcon();
 
         double last = 0;
         while (!_quit)
@@ -223,6 +225,25 @@ public sealed unsafe class SdlHost : IDisposable
         if (_window is null)
         {
             throw new StartupException($"Glyphlock needs a display: {SDL3.SDL_GetError()}", 1);
+        }
+    }
+
+    /// <summary>The closed padlock, as the window's icon in the task bar and the window list.</summary>
+    private void SetIcon()
+    {
+        const int side = 128;
+        var padlock = Sprites.PadlockClosed;
+        int w = (int)(side * padlock.AspectRatio);
+        using var premultiplied = VectorSprite.Rasterise(padlock, w, side);
+
+        // Surfaces take straight alpha, so the colours are divided back out.
+        using var icon = new SKBitmap(new SKImageInfo(w, side, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        premultiplied.PeekPixels().ReadPixels(icon.Info, icon.GetPixels(), icon.RowBytes);
+        var surface = SDL3.SDL_CreateSurfaceFrom(w, side, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, icon.GetPixels(), icon.RowBytes);
+        if (surface is not null)
+        {
+            SDL3.SDL_SetWindowIcon(_window, surface);
+            SDL3.SDL_DestroySurface(surface);
         }
     }
 
