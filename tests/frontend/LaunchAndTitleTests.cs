@@ -20,17 +20,6 @@ public class LaunchAndTitleTests
     }
 
     [Fact]
-    public void The_terms_button_opens_the_terms_screen_after_its_click()
-    {
-        using var game = Walk.Launch(online: false);
-        game.Wait(1);
-        var click = game.ClickSound();
-        game.Tap("Terms of use");
-        Assert.Equal(1, click.Plays);
-        game.AssertActsAfterClickDelay(() => game.SceneName == "scene3", "the terms screen");
-    }
-
-    [Fact]
     public void A_terms_press_in_the_last_three_tenths_of_a_second_lands_on_the_title_screen()
     {
         using var game = Walk.Launch(online: false);
@@ -71,16 +60,33 @@ public class LaunchAndTitleTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(5)]
-    public void The_start_button_clicks_under_the_sound_setting_and_opens_the_menu_after_its_delay(int sound)
+    [InlineData("launch", "Terms of use", "scene3", 0)]
+    [InlineData("launch", "Terms of use", "scene3", 5)]
+    [InlineData("title", "Start", "scene2", 0)]
+    [InlineData("title", "Start", "scene2", 5)]
+    [InlineData("terms", "Back", "scene1", 0)]
+    [InlineData("terms", "Back", "scene1", 5)]
+    public void Each_button_clicks_under_the_sound_setting_and_acts_after_its_delay(string screen, string button, string opens, int sound)
     {
-        using var game = Walk.Launch(online: false, stored: s => s.SetInt("Sound", sound)).ToTitle();
+        using var game = Walk.Launch(online: false, stored: s => s.SetInt("Sound", sound));
+        switch (screen)
+        {
+            case "launch":
+                game.Wait(1);
+                break;
+            case "title":
+                game.ToTitle();
+                break;
+            case "terms":
+                game.Tap("TermsButton");
+                game.WaitForScene("scene3", 1);
+                break;
+        }
+
         var click = game.ClickSound();
-        game.Tap("Start");
-        Assert.Equal(sound == 0 ? 1 : 0, click.Plays);
-        Assert.Equal(sound != 0, click.Mute);
-        game.AssertActsAfterClickDelay(() => game.SceneName == "scene2", "the main menu");
+        game.Tap(button);
+        Assert.Equal((sound == 0 ? 1 : 0, sound != 0), (click.Plays, click.Mute));
+        game.AssertActsAfterClickDelay(() => game.SceneName == opens, opens);
     }
 
     [Fact]

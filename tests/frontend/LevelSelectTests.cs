@@ -32,11 +32,16 @@ public class LevelSelectTests
     [Theory]
     [InlineData(1, 1)]
     [InlineData(2, 5)]
-    [InlineData(7, 82)]
+    [InlineData(3, 0)]    // the title screen raises such counts, so only a count stored after it stays this low
+    [InlineData(4, -3)]
+    [InlineData(7, 82)]   // stored by Next after the last position
     public void Positions_up_to_the_stored_count_are_playable_and_the_rest_show_a_locked_face(int pack, int stored)
     {
-        using var game = Walk.Launch(online: false, stored: s => s.SetInt("levelPack_" + pack, stored)).ToPack(pack);
-        int unlocked = Math.Min(stored, 81);
+        using var game = Walk.Launch(online: false).ToMenu();
+        game.Preferences.SetInt("levelPack_" + pack, stored);
+        game.Game.LoadScene("scene" + (pack + 3));
+        game.Frame();
+        int unlocked = Math.Clamp(stored, 0, 81);
         for (int position = 1; position <= 81; position++)
         {
             var button = Level(game, position);
@@ -47,7 +52,7 @@ public class LevelSelectTests
         }
 
         Assert.Equal(81, game.Find("Levels").ChildCount);
-        Assert.True(InView(game, Level(game, unlocked).GameObject), "the highest unlocked position is in view");
+        Assert.True(unlocked == 0 || InView(game, Level(game, unlocked).GameObject), "the highest unlocked position is in view");
         Assert.Equal(stored, game.Preferences.GetInt("levelPack_" + pack));
     }
 

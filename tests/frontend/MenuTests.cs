@@ -27,6 +27,25 @@ public class MenuTests
         Assert.True(Music(game).IsPlaying);
     }
 
+    [Theory]
+    [InlineData(5, 0, "music-off", "sound-on")]
+    [InlineData(0, 5, "music-on", "sound-off")]
+    [InlineData(5, 5, "music-off", "sound-off")]
+    public void The_switches_open_on_the_stored_settings_and_a_stored_sound_off_silences_the_menu(int music, int sound, string musicIcon, string soundIcon)
+    {
+        using var game = Walk.Launch(online: false, stored: s =>
+        {
+            s.SetInt("Music", music);
+            s.SetInt("Sound", sound);
+        }).ToMenu();
+        Assert.Equal((musicIcon, soundIcon), (IconOf(game, "MusicSwitch"), IconOf(game, "SoundSwitch")));
+
+        var click = game.ClickSound();
+        game.Tap("SettingsButton");
+        Assert.Equal((sound == 0 ? 1 : 0, sound != 0), (click.Plays, click.Mute));
+        game.AssertActsAfterClickDelay(() => game.Shown("Settings"), "the settings panel");
+    }
+
     [Fact]
     public void The_music_switch_acts_at_once_and_is_stored()
     {
