@@ -7,9 +7,10 @@ using Glyphlock.Scenes;
 namespace Glyphlock.Desktop;
 
 /// <summary>
-/// Starts the game as quickly as it can. The settings, the log, the data folder and the network are read on another
-/// thread while SDL opens the window, which stays hidden until the first picture is ready, so that a refusal (a bad
-/// settings file, a second copy) never flashes a window. The typeface and the music are prepared in the background.
+/// Starts the game as quickly as it can. The settings, the log and the data folder are read on another thread while
+/// SDL opens the window, and the game and its first picture are made there while the renderer starts. The window
+/// stays hidden until that picture is ready, so a refusal (a bad settings file, a second copy) never flashes one.
+/// The typeface and the music are prepared in the background.
 /// </summary>
 public static class Launcher
 {
