@@ -89,6 +89,27 @@ public class ManagerTests
     }
 
     [Fact]
+    public void The_load_that_completes_last_is_kept_and_the_next_request_destroys_it_even_unshown()
+    {
+        var (g, ads) = StartAds();
+        ads.RequestFullScreenAd();
+        ads.RequestFullScreenAd();
+        _services.PendingLoads[1](new FakeServices.Ad(_services.Calls, "second"), null);
+        _services.PendingLoads[0](new FakeServices.Ad(_services.Calls, "first"), null);
+        g.Frame();
+
+        ads.RequestFullScreenAd();
+        _services.PendingLoads[2](new FakeServices.Ad(_services.Calls, "third"), null);
+        g.Frame();
+        ads.ShowFullScreenAd();
+
+        Assert.Equal(
+            ["load interstitial full-unit", "load interstitial full-unit", "destroy first", "load interstitial full-unit", "show third"],
+            _services.Calls);
+        Assert.Empty(g.Log.Errors);
+    }
+
+    [Fact]
     public void An_ad_the_service_refuses_to_show_is_not_shown()
     {
         var (g, ads) = StartAds();
@@ -104,30 +125,39 @@ public class ManagerTests
     [Fact]
     public void Each_completed_sign_in_sets_the_connection_and_reports_are_sent_whatever_it_is()
     {
-        _services.SignIns.Enqueue(SignInStatus.Success);
-        _services.SignIns.Enqueue(SignInStatus.Canceled);
-        _services.SignIns.Enqueue(SignInStatus.Success);
+        SignInStatus[] outcomes = [SignInStatus.Success, SignInStatus.Canceled, SignInStatus.Success, SignInStatus.InternalError];
+        foreach (var outcome in outcomes)
+        {
+            _services.SignIns.Enqueue(outcome);
+        }
+
         var (g, games) = Start(s => new GPGSManager { Service = s });
         GPGSIds.leaderboard_top_scores = "top";
 
         var seen = new List<bool>();
-        for (int i = 0; i < 3; i++)
+        foreach (var _ in outcomes)
         {
             games.SigninUserwithPlayGames();
             g.Frame();
             seen.Add(games._connection);
         }
 
-        Assert.Equal([true, false, true], seen);
+        Assert.Equal([true, false, true, false], seen);
         Assert.Equal(
-            ["Signed in player using play games successfully", "Signin not successful", "Signed in player using play games successfully"],
+            ["Signed in player using play games successfully", "Signin not successful", "Signed in player using play games successfully", "Signin not successful"],
             g.Log.Info);
 
+        // Not signed in now: the reports go out all the same, and each outcome is logged.
         _services.ReportSucceeds = false;
         games.Postscoretoleaderboard(0);
         g.Frame();
-        Assert.Equal("Not successful", g.Log.Info.Last());
-        Assert.Equal(["activate", "sign in CanPromptOnce", "sign in CanPromptOnce", "sign in CanPromptOnce", "report 0 to top"], _services.Calls);
+        _services.ReportSucceeds = true;
+        games.Postscoretoleaderboard(120);
+        g.Frame();
+        Assert.Equal(["Not successful", "Successfully add score to leaderboard"], g.Log.Info.TakeLast(2));
+        Assert.Equal(
+            ["activate", .. Enumerable.Repeat("sign in CanPromptOnce", outcomes.Length), "report 0 to top", "report 120 to top"],
+            _services.Calls);
     }
 
     [Theory]
