@@ -68,6 +68,23 @@ public sealed class BoardTests
         Assert.Equal(["crown_check", "spade_check", "star_check", "heart_check", "club_check"], manager.CheckFlags);
     }
 
+    [Fact]
+    public void Once_the_solution_holds_no_symbol_can_be_taken_up_and_no_tile_painted()
+    {
+        // Level 39's cell 7 is a crown cell of the solution that no lock group freezes.
+        using var player = new LevelPlayer();
+        player.Open(39);
+        player.PaintSolution();
+        string current = player.Manager.tagGameManager;
+
+        // A stroke from the spade end (5) over cell 7.
+        player.Stroke(5, 7);
+        Assert.Equal("crown", player.TagOf(7));
+        Assert.Equal(current, player.Manager.tagGameManager);
+        player.Driver.Wait(1.1);
+        Assert.True(player.PadlocksOpen);
+    }
+
     [Theory]
     [InlineData(1, "untouched")]
     [InlineData(1, "one cell short")]

@@ -72,6 +72,32 @@ public sealed class CodePieceTests
         Assert.False(fixture.Piece.locked);
     }
 
+    [Fact]
+    public void A_touch_begun_off_the_piece_drags_it_without_offset_and_a_lift_anywhere_tests_where_the_piece_stands()
+    {
+        using var fixture = new PieceFixture(1000, 1000);
+        fixture.Frame();
+        var piece = fixture.Piece.GameObject;
+
+        // Down above the piece, then onto it: no grab has been made, so the piece jumps to the finger.
+        fixture.Touch(PointerAction.Down, fixture.ScreenOf(PieceFixture.Home + new Vector2(0, 20)));
+        fixture.Touch(PointerAction.Move, fixture.ScreenOf(PieceFixture.Home + new Vector2(3, 2)));
+        Assert.Equal(PieceFixture.Home + new Vector2(3, 2), piece.Position);
+
+        // Carried to within reach of the slot; the finger then slides off and lifts far from both.
+        for (int x = 32; x >= 4; x--)
+        {
+            fixture.Touch(PointerAction.Move, fixture.ScreenOf(new Vector2(x, 2)));
+        }
+
+        Assert.Equal(new Vector2(4, 2), piece.Position);
+        fixture.Touch(PointerAction.Move, fixture.ScreenOf(new Vector2(4, 40)));
+        fixture.Touch(PointerAction.Up, fixture.ScreenOf(new Vector2(4, 40)));
+
+        Assert.True(fixture.Piece.locked);
+        Assert.Equal(Vector2.Zero, piece.Position);
+    }
+
     /// <summary>A scene with nothing but a slot at the world origin and the piece 30 units to its right, 10 pixels a unit.</summary>
     private sealed class PieceFixture : IDisposable, ISceneCatalog
     {

@@ -16,10 +16,17 @@ public sealed class NextTests
         game.Game.SceneLoaded += scenes.Add;
 
         game.Tap("Next");
+        double pressed = game.Game.Time;
         game.Tap("Next");
         Assert.Equal(25, game.Preferences.GetInt("TotalScore"));
         Assert.Equal(4, game.Preferences.GetInt("levelPack_1"));
         Assert.Equal(1, player.Plays("ClickSound"));
+        Assert.Equal(0, game.Services.Advertising.InterstitialsShown);
+
+        // The interstitial comes after the wait, in the same step that opens the next level.
+        game.WaitForScene("puzzle4", 1);
+        Assert.InRange(game.Game.Time - pressed, 0.3 - 1e-6, 0.3 + Testing.GameDriver.FrameTime + 1e-6);
+        Assert.Equal(1, game.Services.Advertising.InterstitialsShown);
 
         game.Wait(0.6);
         Assert.Equal(["puzzle4"], scenes);
