@@ -38,5 +38,5 @@ public sealed class GUIManager : Component
 
     public void StartGame() => StartCoroutine(PlayerSelectStart());
 
-    private IEnumerator<Wait> PlayerSelectStart() => _soundManager.ClickThen(() => Game.LoadScene(ScreenNames.Menu));
+    private IEnumerator<Wait> PlayerSelectStart() => _soundManager.ClickThen(() => Game.LoadScene(SceneNames.Menu));
 }

@@ -52,5 +52,5 @@ public sealed class LevelManager : Component
     private IEnumerator<Wait> PlayerSelectRightButton() => _soundManager.ClickThen(() => Game.LoadScene(screen.RightScene!));
 
     private IEnumerator<Wait> PlayerSelectLevel(int position) =>
-        _soundManager.ClickThen(() => Game.LoadScene(ScreenNames.Puzzle(LevelTable.LevelAt(screen.Pack, position).levelNumber)));
+        _soundManager.ClickThen(() => Game.LoadScene(SceneNames.Puzzle(LevelTable.LevelAt(screen.Pack, position).levelNumber)));
 }

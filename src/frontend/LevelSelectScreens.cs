@@ -5,7 +5,7 @@ public static class LevelSelectScreens
 {
     public static IReadOnlyList<LevelSelectScreen> All { get; } =
     [
-        new(1, "scene4", "LevelManager", "levelPack_1", RemovesBanner: true, ScreenNames.Menu, "scene5"),
+        new(1, "scene4", "LevelManager", "levelPack_1", RemovesBanner: true, SceneNames.Menu, "scene5"),
         new(2, "scene5", "LevelManager_2", "levelPack_2", RemovesBanner: false, "scene4", "scene6"),
         new(3, "scene6", "LevelManager_3", "levelPack_3", RemovesBanner: false, "scene5", "scene7"),
         new(4, "scene7", "LevelManager_4", "levelPack_4", RemovesBanner: false, "scene6", "scene8"),

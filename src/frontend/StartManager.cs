@@ -19,8 +19,8 @@ public sealed class StartManager : Component
     private IEnumerator<Wait> StartTheGame()
     {
         yield return Wait.Seconds(LaunchSeconds);
-        Game.LoadScene(ScreenNames.Title);
+        Game.LoadScene(SceneNames.Title);
     }
 
-    private IEnumerator<Wait> PlayerSelectTermsOfUse() => _soundManager.ClickThen(() => Game.LoadScene(ScreenNames.Terms));
+    private IEnumerator<Wait> PlayerSelectTermsOfUse() => _soundManager.ClickThen(() => Game.LoadScene(SceneNames.Terms));
 }

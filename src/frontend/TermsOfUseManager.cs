@@ -54,7 +54,7 @@ public sealed class TermsOfUseManager : Component
         }
     }
 
-    private IEnumerator<Wait> PlayerSelectBack() => _soundManager.ClickThen(() => Game.LoadScene(ScreenNames.Title));
+    private IEnumerator<Wait> PlayerSelectBack() => _soundManager.ClickThen(() => Game.LoadScene(SceneNames.Title));
 
     private IEnumerator<Wait> PlayerSelectLoadPrivacy() => _soundManager.ClickThen(OpenPrivacyPage);
 

@@ -3,6 +3,7 @@ using Glyphlock.Art;
 using Glyphlock.Engine;
 using Glyphlock.Frontend;
 using Glyphlock.Services;
+using Microsoft.Extensions.Logging;
 
 namespace Glyphlock.Scenes;
 
@@ -31,7 +32,17 @@ public static class LaunchScene
             return;
         }
 
-        composing.ContinueWith(t => game.Post(() => music.Clip = t.Result), TaskContinuationOptions.OnlyOnRanToCompletion);
+        composing.ContinueWith(t => game.Post(() =>
+        {
+            if (t.IsCompletedSuccessfully)
+            {
+                music.Clip = t.Result;
+            }
+            else
+            {
+                game.Log.LogError("The music could not be composed: {Message}; the game plays without it.", t.Exception?.GetBaseException().Message);
+            }
+        }));
     }
 
     public static void Build(Scene scene, SceneContext context)

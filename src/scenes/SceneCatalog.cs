@@ -1,5 +1,6 @@
 using System.Globalization;
 using Glyphlock.Engine;
+using Glyphlock.Frontend;
 
 namespace Glyphlock.Scenes;
 
@@ -35,8 +36,10 @@ public sealed class SceneCatalog(SceneContext context) : ISceneCatalog
             }
         }
 
+        // Only the level's own name opens it: "puzzle" and its number as written, so "puzzle01" is no scene.
         return name.StartsWith(SceneNames.PuzzlePrefix, StringComparison.Ordinal)
             && int.TryParse(name.AsSpan(SceneNames.PuzzlePrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int level)
+            && name == SceneNames.Puzzle(level)
             && LevelScene.Build(scene, context, level);
     }
 }

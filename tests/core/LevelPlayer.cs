@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glyphlock.Engine;
+using Glyphlock.Frontend;
 using Glyphlock.Levels;
 using Glyphlock.Scenes;
 using Glyphlock.Testing;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Glyphlock.Frontend;
 using Glyphlock.Scenes;
 using Glyphlock.Window;
 

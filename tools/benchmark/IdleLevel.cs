@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Glyphlock.Desktop;
 using Glyphlock.Engine;
+using Glyphlock.Frontend;
 using Glyphlock.Local;
 using Glyphlock.Scenes;
 using Glyphlock.Services;

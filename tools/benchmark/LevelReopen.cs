@@ -1,3 +1,4 @@
+using Glyphlock.Frontend;
 using Glyphlock.Levels;
 using Glyphlock.Scenes;
 

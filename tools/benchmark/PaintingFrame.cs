@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Glyphlock.Desktop;
 using Glyphlock.Engine;
+using Glyphlock.Frontend;
 using Glyphlock.Levels;
 using Glyphlock.Local;
 using Glyphlock.Scenes;

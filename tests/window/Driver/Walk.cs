@@ -2,6 +2,7 @@ using System.Numerics;
 using Glyphlock.Art;
 using Glyphlock.Core;
 using Glyphlock.Engine;
+using Glyphlock.Frontend;
 using Glyphlock.Levels;
 using Glyphlock.Scenes;
 using Glyphlock.Testing;

@@ -1,4 +1,4 @@
-namespace Glyphlock.Scenes;
+namespace Glyphlock.Frontend;
 
 /// <summary>The catalogue of scene names.</summary>
 public static class SceneNames
