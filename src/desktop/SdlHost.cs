@@ -158,11 +158,25 @@ public sealed unsafe class SdlHost : IDisposable
         SDL3.SDL_Quit();
     }
 
+    /// <summary>Wakes the loop from its sleep, so that a callback posted from another thread is taken at once.</summary>
+    private void Wake()
+    {
+        lock (_quitLock)
+        {
+            if (_alive)
+            {
+                var e = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_USER };
+                SDL3.SDL_PushEvent(&e);
+            }
+        }
+    }
+
     /// <summary>Requests that the screen saver stay off; safe from any thread, applied on the window's.</summary>
     public void KeepScreenAwake() => _keepAwake = true;
 
     private void Loop(Game game)
     {
+        game.Posted += Wake;
         _clock.Start();
         SDL3.SDL_ShowWindow(_window);
         _pictureDue = true;

@@ -82,7 +82,14 @@ public sealed class Game
     public void LoadScene(string name) => _pendingScene = name;
 
     /// <summary>Runs an action on the main thread before the next frame; safe from any thread.</summary>
-    public void Post(Action action) => _posted.Enqueue(action);
+    public void Post(Action action)
+    {
+        _posted.Enqueue(action);
+        Posted?.Invoke();
+    }
+
+    /// <summary>Raised, on the posting thread, when an action is posted: a sleeping host wakes for it.</summary>
+    public event Action? Posted;
 
     /// <summary>Another store whose changes are saved at the end of each frame.</summary>
     public void AddStore(PreferenceStore store) => _stores.Add(store);
