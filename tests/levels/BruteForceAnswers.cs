@@ -55,7 +55,8 @@ internal static class BruteForceAnswers
         return [.. found.Values];
     }
 
-    private static IEnumerable<int> Neighbours(int cell, int side)
+    /// <summary>The cells beside a cell, up, left, right and down.</summary>
+    public static IEnumerable<int> Neighbours(int cell, int side)
     {
         if (cell >= side)
         {

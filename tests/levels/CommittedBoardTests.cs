@@ -43,7 +43,7 @@ public class CommittedBoardTests(CommittedBoards boards) : IClassFixture<Committ
                 var path = Enumerable.Range(0, side * side)
                     .Where(c => count.First![c] == pair.symbol && !terminals.Contains(c))
                     .ToHashSet();
-                var ends = path.Where(c => Neighbours(c, side).Count(path.Contains) <= 1).ToArray();
+                var ends = path.Where(c => BruteForceAnswers.Neighbours(c, side).Count(path.Contains) <= 1).ToArray();
                 var (a, b) = path.Count == 1 ? (ends[0], ends[0]) : (ends[0], ends[1]);
                 Assert.True(
                     (Beside(pair.first, a, side) && Beside(pair.second, b, side)) || (Beside(pair.first, b, side) && Beside(pair.second, a, side)),
@@ -138,28 +138,5 @@ public class CommittedBoardTests(CommittedBoards boards) : IClassFixture<Committ
             givens.Select(g => new GivenTile(to[g.cell], g.symbol)).ToArray());
     }
 
-    private static bool Beside(int a, int b, int side) => Neighbours(a, side).Contains(b);
-
-    private static IEnumerable<int> Neighbours(int cell, int side)
-    {
-        if (cell >= side)
-        {
-            yield return cell - side;
-        }
-
-        if (cell % side > 0)
-        {
-            yield return cell - 1;
-        }
-
-        if (cell % side < side - 1)
-        {
-            yield return cell + 1;
-        }
-
-        if (cell + side < side * side)
-        {
-            yield return cell + side;
-        }
-    }
+    private static bool Beside(int a, int b, int side) => BruteForceAnswers.Neighbours(a, side).Contains(b);
 }
