@@ -71,23 +71,43 @@ public sealed partial class PreferenceFile(string path, ILogger log)
 
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
         var tmp = Path + ".tmp";
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            using (var w = new Utf8JsonWriter(fs, new JsonWriterOptions { Indented = true }))
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                w.WriteStartObject();
-                foreach (var (k, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
+                using (var w = new Utf8JsonWriter(fs, new JsonWriterOptions { Indented = true }))
                 {
-                    w.WriteNumber(k, v);
+                    w.WriteStartObject();
+                    foreach (var (k, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
+                    {
+                        w.WriteNumber(k, v);
+                    }
+
+                    w.WriteEndObject();
                 }
 
-                w.WriteEndObject();
+                fs.Flush(flushToDisk: true);
             }
 
-            fs.Flush(flushToDisk: true);
+            File.Move(tmp, Path, overwrite: true);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A half-written temporary file is of no use; the old file is still whole.
+            TryDelete(tmp);
+            throw;
+        }
+    }
 
-        File.Move(tmp, Path, overwrite: true);
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 
     private static bool TryParse(string text, out Dictionary<string, int> values)
