@@ -271,23 +271,42 @@ internal static class SceneArt
             Symbols.SymbolIcon(symbol).Paint(c, new SKRect(x - size / 2, y - size / 2, x + size / 2, y + size / 2));
         }
 
-        // The door, seen edge-on as it swings away to the right.
-        var door = new SKRect(74, 20, 96, 84);
+        // The heavy round door has swung open towards us on two hinges at the right of the opening:
+        // seen nearly side-on, its near edge is the taller one, and its thickness shows by the hinges.
+        using var slab = new SKPath();
+        slab.MoveTo(81, 27);
+        slab.CubicTo(88, 19, 94, 15, 97, 15);
+        slab.LineTo(97, 89);
+        slab.CubicTo(94, 89, 88, 85, 81, 77);
+        slab.Close();
         using (var shadow = Ink.Shadow(3, 0.6f))
         {
-            c.DrawOval(SKRect.Inflate(door, 1, 1), shadow);
+            c.DrawPath(slab, shadow);
         }
 
-        using (var face = Ink.Shaded(Ink.Brass(door)))
+        using (var edge = Ink.Fill(Theme.BrassDark))
         {
-            c.DrawOval(door, face);
+            c.DrawRect(new SKRect(78, 29, 82, 75), edge);
         }
 
-        using (var bolt = Ink.Stroke(Theme.BrassShadow, 2))
+        using (var face = Ink.Shaded(Ink.Brass(new SKRect(81, 15, 97, 89))))
         {
-            c.DrawOval(SKRect.Inflate(door, -4, -8), bolt);
-            c.DrawLine(door.MidX, door.Top + 20, door.MidX, door.Bottom - 20, bolt);
-            c.DrawLine(door.MidX - 6, door.MidY, door.MidX + 6, door.MidY, bolt);
+            c.DrawPath(slab, face);
+        }
+
+        using (var hinge = Ink.Fill(Theme.BrassShadow))
+        {
+            c.DrawRoundRect(new SKRect(74, 35, 84, 41), 1.5f, 1.5f, hinge);
+            c.DrawRoundRect(new SKRect(74, 63, 84, 69), 1.5f, 1.5f, hinge);
+        }
+
+        // The locking wheel on the door's face, foreshortened like the door.
+        using (var wheel = Ink.Stroke(Theme.BrassShadow, 1.8f))
+        {
+            var hub = new SKPoint(90, 52);
+            c.DrawOval(new SKRect(hub.X - 4, hub.Y - 11, hub.X + 4, hub.Y + 11), wheel);
+            c.DrawLine(hub.X, hub.Y - 11, hub.X, hub.Y + 11, wheel);
+            c.DrawLine(hub.X - 4, hub.Y, hub.X + 4, hub.Y, wheel);
         }
     }
 
