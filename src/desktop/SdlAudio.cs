@@ -31,8 +31,8 @@ public sealed unsafe class SdlAudio : IDisposable
 
         var audio = new SdlAudio(mixer);
         audio._self = GCHandle.Alloc(audio);
-        var spec = new SDL_AudioSpec { format = SDL3.SDL_AUDIO_F32, channels = 1, freq = AudioClip.SampleRate };
-        audio._stream = SDL3.SDL_OpenAudioDeviceStream(SDL3.SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, &Fill, GCHandle.ToIntPtr(audio._self));
+        var wanted = new SDL_AudioSpec { format = SDL3.SDL_AUDIO_F32, channels = 1, freq = AudioClip.SampleRate };
+        audio._stream = SDL3.SDL_OpenAudioDeviceStream(SDL3.SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &wanted, &Fill, GCHandle.ToIntPtr(audio._self));
         if (audio._stream is null || !SDL3.SDL_ResumeAudioStreamDevice(audio._stream))
         {
             audio.Dispose();
