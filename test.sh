@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Builds the game and runs every test; ends with "N passed, N failed".
-# On Debian it first installs what the tests need: a virtual screen, xdotool, Mesa and a font.
+# On Debian it first installs what the tests need: a virtual screen, xdotool, the X libraries
+# that the window loads, Mesa and a font.
 set -euo pipefail
 cd "$(dirname "$0")"
 
@@ -8,7 +9,12 @@ missing=()
 command -v Xvfb >/dev/null || missing+=(xvfb)
 command -v xdotool >/dev/null || missing+=(xdotool)
 command -v import >/dev/null || missing+=(imagemagick)
-command -v fc-list >/dev/null && fc-list : family | grep -qiE 'sans' || missing+=(fontconfig fonts-dejavu-core)
+fonts=$(fc-list : family 2>/dev/null || true)
+[[ "${fonts,,}" == *sans* ]] || missing+=(fontconfig fonts-dejavu-core)
+libs=$(ldconfig -p 2>/dev/null || true)
+for lib in libX11.so.6 libXext.so.6 libXrandr.so.2 libXcursor.so.1 libXi.so.6 libXfixes.so.3 libXss.so.1 libxkbcommon.so.0; do
+  [[ "$libs" == *"$lib"* ]] || { missing+=(libx11-6 libxext6 libxrandr2 libxcursor1 libxi6 libxfixes3 libxss1 libxkbcommon0); break; }
+done
 [ -e /usr/lib/x86_64-linux-gnu/dri/swrast_dri.so ] || [ -e /usr/lib/aarch64-linux-gnu/dri/swrast_dri.so ] || missing+=(libgl1-mesa-dri libegl1 libgl1)
 if [ ${#missing[@]} -gt 0 ] && command -v apt-get >/dev/null; then
   echo "Installing: ${missing[*]}"
