@@ -29,6 +29,7 @@ public sealed class PuzzleManager : Component
     private (string Symbol, int[] Cells)[] _groups = [];
     private bool[] _checks = [];
     private string[] _checkNames = [];
+    private bool _won;
     private bool _leaving;
 
     /// <summary>The level this scene plays.</summary>
@@ -212,6 +213,7 @@ public sealed class PuzzleManager : Component
             StartCoroutine(DisplayText_1());
             StartCoroutine(DisplayText_2());
             piece.locked = false;
+            _won = true;
         }
     }
 
@@ -253,12 +255,16 @@ public sealed class PuzzleManager : Component
 
         _leaving = true;
         StartCoroutine(PlayerSelectNextButton());
-        var preferences = Game.Preferences;
-        preferences.SetInt(TotalScoreKey, preferences.GetInt(TotalScoreKey) + Level.scoreAward);
-        string packKey = PackKey(Level.pack);
-        if (preferences.GetInt(packKey) <= Level.position)
+        BankWin();
+    }
+
+    /// <summary>A player who closes the game on a won level before Next keeps the win, as Next would have paid it.</summary>
+    public override void OnApplicationQuit()
+    {
+        if (_won && !_leaving)
         {
-            preferences.SetInt(packKey, Level.position + 1);
+            _leaving = true;
+            BankWin();
         }
     }
 
@@ -276,6 +282,19 @@ public sealed class PuzzleManager : Component
 
     /// <summary>The preference key that counts a pack's unlocked positions.</summary>
     public static string PackKey(int pack) => "levelPack_" + pack;
+
+    /// <summary>Pays the award, which stops at the largest score the file holds rather than wrap, and unlocks the next position.</summary>
+    private void BankWin()
+    {
+        var preferences = Game.Preferences;
+        long score = (long)preferences.GetInt(TotalScoreKey) + Level.scoreAward;
+        preferences.SetInt(TotalScoreKey, (int)Math.Clamp(score, int.MinValue, int.MaxValue));
+        string packKey = PackKey(Level.pack);
+        if (preferences.GetInt(packKey) <= Level.position)
+        {
+            preferences.SetInt(packKey, Level.position + 1);
+        }
+    }
 
     private void TakeUpSelectedSymbol()
     {

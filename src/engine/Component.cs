@@ -33,6 +33,11 @@ public abstract class Component
     {
     }
 
+    /// <summary>Called when the player leaves the game in an orderly way, just before everything is saved.</summary>
+    public virtual void OnApplicationQuit()
+    {
+    }
+
     /// <summary>Called when the component's scene ends, or when a kept object is torn down.</summary>
     public virtual void OnDestroy()
     {

@@ -180,6 +180,20 @@ public sealed class Game
         return Math.Max(0, next - Time);
     }
 
+    /// <summary>
+    /// The player leaves the game in an orderly way (the window closed, a request to end): every started component
+    /// is told, so that it can keep what the player has earned, and then everything is saved.
+    /// </summary>
+    public void Quit()
+    {
+        foreach (var c in Kept.FindAll<Component>().Concat(Scene?.FindAll<Component>() ?? []).Where(c => c.Started).ToList())
+        {
+            c.OnApplicationQuit();
+        }
+
+        Shutdown();
+    }
+
     /// <summary>Saves everything at exit.</summary>
     public void Shutdown()
     {

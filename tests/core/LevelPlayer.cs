@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using Glyphlock.Engine;
 using Glyphlock.Frontend;
 using Glyphlock.Levels;
@@ -85,6 +86,10 @@ public sealed class LevelPlayer : IDisposable
     public bool PadlocksOpen => Driver.Find("Padlock1").GetComponent<Image>()!.Sprite == Art.Sprites.PadlockOpen;
 
     public int Plays(string sound) => Driver.Find(sound).GetComponent<AudioSource>()!.Plays;
+
+    /// <summary>What the game saved, read straight from its file.</summary>
+    public IReadOnlyDictionary<string, int> Saved() =>
+        JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(Path.Combine(Driver.DataFolder, "preferences.json"))) ?? [];
 
     public void Dispose() => Driver.Dispose();
 }

@@ -57,6 +57,25 @@ public sealed class NextTests
         Assert.Equal(3, saved.RootElement.GetProperty("levelPack_1").GetInt32());
     }
 
+    [Theory]
+    [InlineData(2147483621, 2147483646)]
+    [InlineData(2147483622, 2147483647)]
+    [InlineData(2147483640, 2147483647)]
+    [InlineData(2147483647, 2147483647)]
+    public void The_running_score_stops_at_the_largest_it_can_hold_rather_than_wrap(int before, int after)
+    {
+        using var player = new LevelPlayer();
+        var game = player.Driver;
+        game.Preferences.SetInt("TotalScore", before);
+        player.Open(1);
+        Assert.Equal(25, player.Level.scoreAward);
+        player.Solve();
+        game.Tap("Next");
+        game.WaitForScene("puzzle2", 1);
+
+        Assert.Equal(after, player.Saved()["TotalScore"]);
+    }
+
     [Fact]
     public void Without_the_advertising_manager_a_level_plays_on_without_advertisements()
     {
