@@ -35,6 +35,7 @@ public sealed unsafe class SdlHost : IDisposable
     private bool _pictureDue = true;
     private int _pixelWidth;
     private int _pixelHeight;
+    private string? _fallback;
 
     private SdlHost()
     {
@@ -80,7 +81,7 @@ public sealed unsafe class SdlHost : IDisposable
     }
 
     /// <summary>
-    /// Builds the game and runs it until the window is closed or <see cref="RequestQuit"/> is called, then saves it.
+    /// Builds the game and runs it until the window is closed or <see cref="RequestQuit"/> is called, then quits it; after a failure it only saves it.
     /// The game is built, and its first picture rasterised, on another thread while the renderer starts; from
     /// then on everything happens on this one.
     /// </summary>
@@ -111,6 +112,7 @@ public sealed unsafe class SdlHost : IDisposable
         try
         {
             Loop(game);
+            game.Quit();
         }
         finally
         {
@@ -184,6 +186,11 @@ public sealed unsafe class SdlHost : IDisposable
 
         // How long a player waited for the window, counted from the start of the process.
         game.Log.LogInformation("First picture after {Milliseconds} ms.", (long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds);
+
+        if (_fallback is not null)
+        {
+            game.Log.LogInformation("{Fallback}", _fallback);
+        }
 
         // Sound and the icon come after the first picture: neither should keep the player waiting.
         _audio ??= SdlAudio.Open(Audio, game.Log);
@@ -261,13 +268,31 @@ public sealed unsafe class SdlHost : IDisposable
         }
     }
 
-    /// <summary>SDL's default renderer; where that fails (no GPU, no driver), its software one.</summary>
+    /// <summary>
+    /// SDL's default renderer; where that fails (no GPU, no driver), its software one. A GL library without a driver
+    /// answers with X errors, which would end the process: caught, they only make the attempt fail.
+    /// </summary>
     private void CreateRenderer()
     {
-        _sdlRenderer = SDL3.SDL_CreateRenderer(_window, (byte*)null);
-        if (_sdlRenderer is null)
+        var trap = X11ErrorTrap.Set(_window);
+        try
         {
-            _sdlRenderer = SDL3.SDL_CreateRenderer(_window, "software");
+            _sdlRenderer = SDL3.SDL_CreateRenderer(_window, (byte*)null);
+            if (_sdlRenderer is null)
+            {
+                // Its window surface plain too: an accelerated one would ask the failing driver again.
+                SDL3.SDL_SetHint(SDL3.SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+                _sdlRenderer = SDL3.SDL_CreateRenderer(_window, "software");
+            }
+        }
+        finally
+        {
+            trap.Dispose();
+        }
+
+        if (trap.Errors > 0 && _sdlRenderer is not null)
+        {
+            _fallback = $"The accelerated renderer could not be made here; drawing with the {SDL3.SDL_GetRendererName(_sdlRenderer)} one.";
         }
 
         if (_sdlRenderer is null)
