@@ -292,7 +292,7 @@ public sealed unsafe class SdlHost : IDisposable
 
         if (trap.Errors > 0 && _sdlRenderer is not null)
         {
-            _fallback = $"The accelerated renderer could not be made here; drawing with the {SDL3.SDL_GetRendererName(_sdlRenderer)} one.";
+            _fallback = $"The graphics driver could not be used; drawing with the {SDL3.SDL_GetRendererName(_sdlRenderer)} renderer.";
         }
 
         if (_sdlRenderer is null)
