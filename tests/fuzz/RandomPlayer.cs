@@ -108,7 +108,15 @@ public sealed class RandomPlayer(GameDriver game, int seed)
             points[i] = points[i - 1] + new Vector2(_random.Next(-80, 81), _random.Next(-80, 81));
         }
 
-        game.Drag(points);
+        // Half the scribbles reach the game as the window's host hands them on, each long motion split.
+        if (_random.Next(2) == 0)
+        {
+            game.Flick(points);
+        }
+        else
+        {
+            game.Drag(points);
+        }
     }
 
     /// <summary>
