@@ -12,10 +12,14 @@ public static class Symbols
     public static IReadOnlyList<string> Names { get; } =
         ["crown", "heart", "spade", "star", "club", "flower", "moon", "diamond", "snow"];
 
+    /// <summary>The outer radius of a start/end tile's brass ring, as a fraction of the tile's width.</summary>
+    private const float GemRingRadius = 0.46f;
+
     private static readonly Dictionary<string, VectorSprite> StartEnd = Build("start-end", DrawStartEnd);
     private static readonly Dictionary<string, VectorSprite> Painted = Build("painted", DrawPainted);
     private static readonly Dictionary<string, VectorSprite> Given = Build("given", DrawGiven);
     private static readonly Dictionary<string, VectorSprite> Icons = Build("icon", DrawIcon);
+    private static readonly Dictionary<string, VectorSprite> Brushes = Build("brush", DrawBrush);
 
     /// <summary>An unpainted plain tile: a dark, quiet recess.</summary>
     public static VectorSprite EmptyTile { get; } = new("tile-empty", 1f, DrawEmpty);
@@ -32,12 +36,18 @@ public static class Symbols
     /// </summary>
     public static VectorSprite GivenMark(string symbol) => Lookup(Given, symbol);
 
+    /// <summary>
+    /// The light over a start/end tile whose symbol is taken up: its face and rim glow in the jewel colour
+    /// round the brass ring, drawn in the same rect as the tile and never over its gem.
+    /// </summary>
+    public static VectorSprite BrushMark(string symbol) => Lookup(Brushes, symbol);
+
     /// <summary>The bare symbol as a gem-like silhouette, for the big symbol image and panels.</summary>
     public static VectorSprite SymbolIcon(string symbol) => Lookup(Icons, symbol);
 
     /// <summary>Every symbol sprite, for previews and checks.</summary>
     public static IEnumerable<VectorSprite> All =>
-        new[] { EmptyTile }.Concat(Names.SelectMany(n => new[] { StartEnd[n], Painted[n], Given[n], Icons[n] }));
+        new[] { EmptyTile }.Concat(Names.SelectMany(n => new[] { StartEnd[n], Painted[n], Given[n], Icons[n], Brushes[n] }));
 
     /// <summary>The symbol's outline scaled into the box (a new path the caller owns).</summary>
     public static SKPath Path(string symbol, SKRect box)
@@ -133,7 +143,7 @@ public static class Symbols
         float cx = tile.MidX, cy = tile.MidY, w = tile.Width;
         using (var ring = Ink.Shaded(Ink.Brass(tile)))
         {
-            c.DrawCircle(cx, cy, w * 0.46f, ring);
+            c.DrawCircle(cx, cy, w * GemRingRadius, ring);
         }
 
         using (var groove = Ink.Fill(Theme.BrassShadow))
@@ -190,6 +200,43 @@ public static class Symbols
         using var path = Path(symbol, new SKRect(centre.X - s / 2, centre.Y - s / 2, centre.X + s / 2, centre.Y + s / 2));
         using var ink = Ink.Fill(Ink.Mix(Theme.Jewel(symbol), SKColors.White, 0.15f));
         c.DrawPath(path, ink);
+    }
+
+    private static void DrawBrush(SKCanvas c, SKRect r, string symbol)
+    {
+        var jewel = Theme.Jewel(symbol);
+        var light = Ink.Mix(jewel, SKColors.White, 0.45f);
+        var tile = Ink.Square(r, 0.03f);
+        var shape = Ink.Rounded(tile, Theme.RadiusTile);
+        float w = tile.Width, cx = tile.MidX, cy = tile.MidY;
+
+        // Everything stays outside the gem's brass ring, so the tile's own symbol is never covered.
+        using var gem = new SKPath();
+        gem.AddCircle(cx, cy, w * GemRingRadius);
+        c.Save();
+        c.ClipRoundRect(shape, antialias: true);
+        c.ClipPath(gem, SKClipOperation.Difference, antialias: true);
+        using (var face = Ink.Shaded(SKShader.CreateRadialGradient(new SKPoint(cx, cy), w * 0.7f,
+            [Ink.Alpha(jewel, 0.6f), Ink.Alpha(light, 1f)], [0.62f, 1f], SKShaderTileMode.Clamp)))
+        {
+            c.DrawRoundRect(shape, face);
+        }
+
+        using (var glow = Ink.Stroke(Ink.Alpha(light, 0.9f), w * 0.14f))
+        {
+            glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, Math.Max(w * 0.035f, 0.3f));
+            c.DrawRoundRect(shape, glow);
+        }
+
+        c.Restore();
+        using (var rim = Ink.Stroke(Ink.Mix(jewel, SKColors.White, 0.7f), Math.Max(w * 0.045f, 1f)))
+        {
+            c.DrawRoundRect(shape, rim);
+        }
+
+        // A bright line round the brass ring makes the gem itself look lit.
+        using var halo = Ink.Stroke(Ink.Mix(jewel, SKColors.White, 0.8f), Math.Max(w * 0.025f, 0.75f));
+        c.DrawCircle(cx, cy, w * (GemRingRadius + 0.0125f), halo);
     }
 
     private static void DrawIcon(SKCanvas c, SKRect r, string symbol)

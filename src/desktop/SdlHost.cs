@@ -21,6 +21,8 @@ public sealed unsafe class SdlHost : IDisposable
     private const double LongestSleep = 0.25;
 
     private readonly PointerInput _input = new();
+    private readonly MotionSplitter _splitter = new();
+    private readonly List<PointerEvent> _steps = new(16);
     private readonly List<SDL_Event> _events = new(64);
     private readonly SdlRenderer _drawing = new();
     private readonly Stopwatch _clock = new();
@@ -376,8 +378,13 @@ public sealed unsafe class SdlHost : IDisposable
                 hover = null;
             }
 
-            RunFrame(game, ran ? 0 : dt, pointer);
-            ran = true;
+            // A long motion becomes a step for each tile it crosses, each a frame of its own.
+            _splitter.Split(game, pointer, _steps);
+            foreach (var step in _steps)
+            {
+                RunFrame(game, ran ? 0 : dt, step);
+                ran = true;
+            }
         }
 
         if (hover is { } last)

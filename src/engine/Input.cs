@@ -4,7 +4,9 @@ namespace Glyphlock.Engine;
 
 /// <summary>
 /// The touches of the current frame. The first finger down (or the mouse's left button) is touch 0;
-/// later fingers only add to the count. Each queued pointer event gets a frame of its own.
+/// later fingers only add to the count, and a finger left down after touch 0 lifts is ignored until
+/// every finger is up, so there is never a count without a touch 0. Each queued pointer event gets a
+/// frame of its own.
 /// </summary>
 public sealed class Input
 {
@@ -13,8 +15,8 @@ public sealed class Input
     private bool _hasPrimary;
     private Touch _primary;
 
-    /// <summary>Fingers on the screen this frame; a finger lifted in this frame still counts, in phase Ended.</summary>
-    public int RawTouchCount => (_hasPrimary ? 1 : 0) + _others.Count;
+    /// <summary>Fingers on the screen this frame while touch 0 is down; a finger lifted in this frame still counts, in phase Ended.</summary>
+    public int RawTouchCount => _hasPrimary ? 1 + _others.Count : 0;
 
     /// <summary>Set while touch 0 began on a form or banner that lies over the scene: the scene then sees no touch.</summary>
     public bool CapturedByOverlay { get; internal set; }
@@ -61,7 +63,7 @@ public sealed class Input
         switch (ev.Action)
         {
             case PointerAction.Down:
-                if (!_hasPrimary)
+                if (!_hasPrimary && _others.Count == 0)
                 {
                     _hasPrimary = true;
                     _primaryId = ev.Pointer;
@@ -84,17 +86,17 @@ public sealed class Input
             case PointerAction.Up when _hasPrimary && ev.Pointer == _primaryId:
                 _primary = new Touch(ev.Position, TouchPhase.Ended);
                 break;
-            case PointerAction.Up or PointerAction.Cancel:
-                if (ev.Action == PointerAction.Cancel && _hasPrimary)
+            case PointerAction.Cancel when ev.Pointer == 0 || (_hasPrimary && ev.Pointer == _primaryId):
+                // Pointer 0's cancel is the lost focus, which takes every finger; touch 0's own ends it too.
+                if (_hasPrimary)
                 {
                     _primary = _primary with { Phase = TouchPhase.Canceled };
-                    _others.Clear();
-                }
-                else
-                {
-                    _others.Remove(ev.Pointer);
                 }
 
+                _others.Clear();
+                break;
+            case PointerAction.Up or PointerAction.Cancel:
+                _others.Remove(ev.Pointer);
                 break;
             case PointerAction.Hover:
                 HoverPosition = ev.Position;

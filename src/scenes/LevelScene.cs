@@ -92,7 +92,9 @@ public static class LevelScene
             nextButton = next.AddComponent(new Disactivate()),
         });
         nextPress.OnClick += manager.NextButton;
-        control.AddComponent(new LockedLook { Board = tiles, Marks = AddTiles(tiles, level, board, manager) });
+        var (lockedMarks, brushMarks) = AddTiles(tiles, level, board, manager);
+        control.AddComponent(new LockedLook { Board = tiles, Marks = lockedMarks });
+        control.AddComponent(new BrushLook { Manager = manager, Marks = brushMarks });
 
         var layout = new LevelLayout
         {
@@ -119,8 +121,8 @@ public static class LevelScene
         return true;
     }
 
-    /// <summary>Adds the tiles in cell order and returns the locked mark of each.</summary>
-    private static GameObject[] AddTiles(GameObject tiles, LevelDefinition level, Board board, PuzzleManager manager)
+    /// <summary>Adds the tiles in cell order; returns the locked mark of each, and the brush mark of each start/end tile.</summary>
+    private static (GameObject[] Locked, List<GameObject> Brush) AddTiles(GameObject tiles, LevelDefinition level, Board board, PuzzleManager manager)
     {
         Sprite[] painted = [.. level.tilePalette.Select(s => Symbols.PaintedTile(s.Tag()))];
         var startEnd = new Dictionary<int, string>();
@@ -131,6 +133,7 @@ public static class LevelScene
 
         var given = board.givenTiles.ToDictionary(g => g.cell, g => g.symbol.Tag());
         var marks = new GameObject[level.boardSide * level.boardSide];
+        var brushes = new List<GameObject>();
         for (int cell = 0; cell < level.boardSide * level.boardSide; cell++)
         {
             var tile = new GameObject("Tile" + cell, tiles);
@@ -152,9 +155,15 @@ public static class LevelScene
 
             marks[cell] = Picture("Locked", tile, LevelArt.LockedRim);
             marks[cell].SetActive(false);
+            if (startEnd.TryGetValue(cell, out var symbol))
+            {
+                var brush = Picture("Brush", tile, Symbols.BrushMark(symbol));
+                brush.SetActive(false);
+                brushes.Add(brush);
+            }
         }
 
-        return marks;
+        return (marks, brushes);
     }
 
     private static GameObject Picture(string name, GameObject parent, Sprite sprite)

@@ -57,6 +57,42 @@ public class SymbolTests
         Assert.True(Enumerable.Range(12, 12).SelectMany(y => Enumerable.Range(12, 12).Select(x => marked[y * 24 + x])).Sum() < 1e-3);
     }
 
+    [Theory]
+    [InlineData(24)]
+    [InlineData(34)]
+    [InlineData(96)]
+    public void The_brush_light_changes_a_start_end_tile_at_a_glance_and_never_covers_its_gem(int size)
+    {
+        foreach (var symbol in Symbols.Names)
+        {
+            using var tile = VectorSprite.Rasterise(Symbols.StartEndTile(symbol), size, size);
+            using var lit = tile.Copy();
+            using (var light = VectorSprite.Rasterise(Symbols.BrushMark(symbol), size, size))
+            using (var canvas = new SKCanvas(lit))
+            {
+                canvas.DrawBitmap(light, 0, 0);
+            }
+
+            double change = 0, gem = 0;
+            float centre = size / 2f, gemRadius = size * 0.94f * 0.46f - 1;
+            for (int y = 0; y < size; y++)
+            {
+                for (int x = 0; x < size; x++)
+                {
+                    double d = Difference(tile.GetPixel(x, y), lit.GetPixel(x, y));
+                    change += d / (size * size);
+                    if (MathF.Sqrt(MathF.Pow(x + 0.5f - centre, 2) + MathF.Pow(y + 0.5f - centre, 2)) < gemRadius)
+                    {
+                        gem = Math.Max(gem, d);
+                    }
+                }
+            }
+
+            Assert.True(change > 0.2, $"the {symbol} light changes its tile by only {change:0.000} at {size} px");
+            Assert.True(gem < 0.01, $"the {symbol} light covers its gem by {gem:0.000} at {size} px");
+        }
+    }
+
     [Fact]
     public void Sprites_are_shared_and_unknown_tags_are_refused()
     {
@@ -65,6 +101,10 @@ public class SymbolTests
         Assert.Throws<ArgumentException>(() => Symbols.StartEndTile("anchor"));
         Assert.Throws<ArgumentException>(() => Symbols.Path("Crown", new SKRect(0, 0, 1, 1)));
     }
+
+    /// <summary>The largest change of one channel, 0…1.</summary>
+    private static double Difference(SKColor a, SKColor b) =>
+        new[] { a.Red - b.Red, a.Green - b.Green, a.Blue - b.Blue, a.Alpha - b.Alpha }.Max(Math.Abs) / 255.0;
 
     private static bool[] Mask(string symbol, int size)
     {

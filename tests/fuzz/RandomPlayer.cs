@@ -8,7 +8,7 @@ namespace Glyphlock.Fuzz.Tests;
 
 /// <summary>
 /// A seeded player who does everything a person (or a bad day) can: taps anywhere or on what is
-/// shown, drags, second fingers, cancels, the wheel, resizes down to 1 × 1, the network coming and
+/// shown, drags, several fingers lifted in any order, cancels, the wheel, resizes down to 1 × 1, the network coming and
 /// going, failing services — and now and then plays the level in front of it properly, so that
 /// every stage of a level is reached too.
 /// </summary>
@@ -40,7 +40,7 @@ public sealed class RandomPlayer(GameDriver game, int seed)
                 Scribble();
                 break;
             case < 60:
-                SecondFinger();
+                SeveralFingers();
                 break;
             case < 63:
                 game.Frame(new PointerEvent(PointerAction.Down, 0, AnyPoint()));
@@ -108,17 +108,58 @@ public sealed class RandomPlayer(GameDriver game, int seed)
             points[i] = points[i - 1] + new Vector2(_random.Next(-80, 81), _random.Next(-80, 81));
         }
 
-        game.Drag(points);
+        // Half the scribbles reach the game as the window's host hands them on, each long motion split.
+        if (_random.Next(2) == 0)
+        {
+            game.Flick(points);
+        }
+        else
+        {
+            game.Drag(points);
+        }
     }
 
-    private void SecondFinger()
+    /// <summary>
+    /// Two or three pointers (the mouse and fingers) go down in a random order, move, and come up (or are
+    /// cancelled) in another random order, with frames and moves in between, so that every order of
+    /// lifting is met, the first finger's lift before the others' included.
+    /// </summary>
+    private void SeveralFingers()
     {
-        game.Frame(new PointerEvent(PointerAction.Down, 0, AnyPoint()));
-        game.Frame(new PointerEvent(PointerAction.Down, 5, AnyPoint()));
-        game.Frame(new PointerEvent(PointerAction.Move, 5, AnyPoint()));
-        game.Frame(new PointerEvent(PointerAction.Move, 0, AnyPoint()));
-        game.Frame(new PointerEvent(_random.Next(2) == 0 ? PointerAction.Up : PointerAction.Cancel, 0, AnyPoint()));
-        game.Frame(new PointerEvent(PointerAction.Up, 5, AnyPoint()));
+        long[] pointers = [0, 5, 6];
+        _random.Shuffle(pointers);
+        var down = pointers[.._random.Next(2, 4)];
+        foreach (long p in down)
+        {
+            game.Frame(new PointerEvent(PointerAction.Down, p, AnyPoint()));
+            MoveSome(down);
+        }
+
+        var up = down.ToArray();
+        _random.Shuffle(up);
+        for (int i = 0; i < up.Length; i++)
+        {
+            // Now and then focus is lost, which takes every finger still down at once.
+            if (_random.Next(8) == 0)
+            {
+                game.Frame(new PointerEvent(PointerAction.Cancel, 0, default));
+                return;
+            }
+
+            // A finger can be cancelled by itself; the mouse only with the focus.
+            var action = up[i] != 0 && _random.Next(4) == 0 ? PointerAction.Cancel : PointerAction.Up;
+            game.Frame(new PointerEvent(action, up[i], AnyPoint()));
+            MoveSome(up[(i + 1)..]);
+        }
+    }
+
+    /// <summary>A few frames in which some of the pointers still down move, or nothing happens.</summary>
+    private void MoveSome(long[] held)
+    {
+        for (int n = _random.Next(3); n > 0 && held.Length > 0; n--)
+        {
+            game.Frame(_random.Next(3) == 0 ? null : new PointerEvent(PointerAction.Move, held[_random.Next(held.Length)], AnyPoint()));
+        }
     }
 
     private void PlayTheLevelProperly()

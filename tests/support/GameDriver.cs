@@ -17,6 +17,8 @@ public sealed class GameDriver : IDisposable
     public const double FrameTime = 1 / 60.0;
 
     private readonly string? _ownedFolder;
+    private readonly MotionSplitter _splitter = new();
+    private readonly List<PointerEvent> _steps = [];
 
     public GameDriver(bool online = true, int width = 1080, int height = 1920, string? dataFolder = null, GameSettings? settings = null)
     {
@@ -115,6 +117,24 @@ public sealed class GameDriver : IDisposable
         for (int i = 1; i < points.Length; i++)
         {
             Frame(new PointerEvent(PointerAction.Move, 0, points[i]));
+        }
+
+        Frame(new PointerEvent(PointerAction.Up, 0, points[^1]));
+    }
+
+    /// <summary>
+    /// A drag as the window's host hands it on: each motion is split into a step for every tile it crosses,
+    /// each step a frame of its own, with a frame's time passing once for the whole motion.
+    /// </summary>
+    public void Flick(params Vector2[] points)
+    {
+        for (int i = 0; i < points.Length; i++)
+        {
+            _splitter.Split(Game, new PointerEvent(i == 0 ? PointerAction.Down : PointerAction.Move, 0, points[i]), _steps);
+            for (int s = 0; s < _steps.Count; s++)
+            {
+                Game.Frame(s == 0 ? FrameTime : 0, _steps[s]);
+            }
         }
 
         Frame(new PointerEvent(PointerAction.Up, 0, points[^1]));
