@@ -10,8 +10,8 @@ namespace Glyphlock.Local;
 /// </summary>
 internal sealed class InterstitialView : Overlay
 {
-    /// <summary>The card's sizes in units of its own scale: the card is as wide as a 360 px window less its margins.</summary>
-    private const float CardWidth = 0.93f, Padding = 0.03f, PictureWidth = CardWidth - 2 * Padding;
+    /// <summary>The card's sizes in units of its own scale, as wide as a 360 px window less its margins; its padding keeps clear of its frame.</summary>
+    private const float CardWidth = 0.93f, Padding = 0.05f, PictureWidth = CardWidth - 2 * Padding;
 
     private const float PictureHeight = PictureWidth * 16 / 9f;
 
