@@ -87,7 +87,7 @@ internal static class BrandArt
 
         Ink.Text(c, "Nine symbols. 567 locks.", new SKRect(30, 570, 420, 616), Theme.TextPrimary);
         Ink.Text(c, "Paint every path and open the vault.", new SKRect(30, 622, 420, 654), Theme.TextSecondary, bold: false);
-        UiArt.ButtonPrimary(c, new SKRect(105, 688, 345, 756));
-        Ink.Text(c, "PLAY NOW", new SKRect(120, 696, 330, 740), Theme.TextOnBrass, heightFraction: 0.6f);
+
+        // The band below is left free for the page's Play now, a real button of the view that shows the page.
     }
 }

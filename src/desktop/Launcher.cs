@@ -3,6 +3,7 @@ using Glyphlock.Art;
 using Glyphlock.Engine;
 using Glyphlock.Local;
 using Glyphlock.Scenes;
+using SDL;
 
 namespace Glyphlock.Desktop;
 
@@ -70,4 +71,11 @@ public static class Launcher
 
         return 0;
     }
+
+    /// <summary>
+    /// Tells why the game refused to start in SDL's own message box as well, for a player who started it from a
+    /// desktop launcher and sees no terminal. Where there is no display the box cannot open, and the line alone tells.
+    /// </summary>
+    public static unsafe void ShowRefusal(string message) =>
+        SDL3.SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Title + " cannot start", message, null);
 }

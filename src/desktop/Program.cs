@@ -8,6 +8,7 @@ try
 catch (StartupException e)
 {
     Console.Error.WriteLine(e.Message);
+    Launcher.ShowRefusal(e.Message);
     return e.ExitCode;
 }
 catch (Exception e)

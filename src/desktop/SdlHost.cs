@@ -17,6 +17,9 @@ public sealed unsafe class SdlHost : IDisposable
 {
     private const double FrameInterval = 1 / 60.0;
 
+    /// <summary>The smallest window in which every screen still reads and every button takes a finger: the narrowest designed width.</summary>
+    public const int MinimumWidth = 360, MinimumHeight = 640;
+
     /// <summary>The longest sleep, so that callbacks posted from other threads are not left waiting long.</summary>
     private const double LongestSleep = 0.25;
 
@@ -249,6 +252,8 @@ public sealed unsafe class SdlHost : IDisposable
         {
             throw new StartupException($"Glyphlock needs a display: {SDL3.SDL_GetError()}", 1);
         }
+
+        SDL3.SDL_SetWindowMinimumSize(_window, MinimumWidth, MinimumHeight);
     }
 
     /// <summary>The closed padlock, as the window's icon in the task bar and the window list.</summary>

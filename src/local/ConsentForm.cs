@@ -19,7 +19,7 @@ internal sealed class ConsentForm : Overlay
     private ConsentChoice? _current;
     private bool _privacyOptions;
 
-    public required Image Scrim { get; init; }
+    public required Image Backdrop { get; init; }
 
     public required Image Panel { get; init; }
 
@@ -43,7 +43,7 @@ internal sealed class ConsentForm : Overlay
     {
         var root = HiddenRoot(game, "ConsentForm");
         ConsentForm? form = null;
-        var scrim = Widgets.Scrim(root);
+        var backdrop = Widgets.Backdrop(root);
         var panel = Widgets.Panel(root);
         var title = Widgets.Label(root, "Title");
         var body = Widgets.Label(root, "Body");
@@ -55,7 +55,7 @@ internal sealed class ConsentForm : Overlay
         var close = new FormButton(root, "ClosePrivacyOptions", "Close", primary: false, () => form!.Answer(null));
         form = root.AddComponent(new ConsentForm
         {
-            Scrim = scrim,
+            Backdrop = backdrop,
             Panel = panel,
             Title = title,
             Body = body,
@@ -105,14 +105,14 @@ internal sealed class ConsentForm : Overlay
         }
 
         rows.Add(PanelRow.Gap(0.04f));
-        rows.Add(new(0.11f, PlaceAnswers));
+        rows.Add(new(FormButton.Height, PlaceAnswers));
         if (_privacyOptions)
         {
             rows.Add(PanelRow.Gap(0.05f));
-            rows.Add(new(0.09f, (r, u) => CloseButton.Place(Widgets.Centered(r, r.Height * 3.2f), u)));
+            rows.Add(new(FormButton.Height, (r, u) => CloseButton.Place(Widgets.Centered(r, r.Height * 3.2f), u)));
         }
 
-        Widgets.Place(Scrim, new RectF(0, 0, width, height));
+        Widgets.Place(Backdrop, new RectF(0, 0, width, height));
         Widgets.Place(Panel, PanelStack.Lay(width, height, 0.92f, rows));
     }
 

@@ -4,18 +4,29 @@ using Glyphlock.Engine;
 namespace Glyphlock.Local;
 
 /// <summary>
-/// The full-screen house message between levels: a framed card with an "Ad" badge and a close button.
-/// The message invites the player to play, so a tap on the card, as on Close, goes back to the game.
+/// The full-screen house message between levels: a framed card that carries its "Ad" badge and its Close at the
+/// top and the message's picture beneath them. The message invites the player to play, so its Play now, as Close,
+/// goes back to the game.
 /// </summary>
 internal sealed class InterstitialView : Overlay
 {
+    /// <summary>The card's sizes in units of its own scale, as wide as a 360 px window less its margins; its padding keeps clear of its frame.</summary>
+    private const float CardWidth = 0.93f, Padding = 0.05f, PictureWidth = CardWidth - 2 * Padding;
+
+    private const float PictureHeight = PictureWidth * 16 / 9f;
+
+    private const float CardHeight = 3 * Padding + FormButton.Height + PictureHeight;
+
+    /// <summary>Where the picture leaves room for Play now: the centre of its lower band, as a share of its height.</summary>
+    private const float PlayNowCentre = 0.9f;
+
     public required Image Backdrop { get; init; }
 
     public required Image Card { get; init; }
 
     public required Image Art { get; init; }
 
-    public required Button PlayNow { get; init; }
+    public required FormButton PlayNow { get; init; }
 
     public required Image Badge { get; init; }
 
@@ -29,12 +40,11 @@ internal sealed class InterstitialView : Overlay
     public static InterstitialView Create(Game game)
     {
         var root = HiddenRoot(game, "InterstitialAd");
-        var backdrop = Widgets.Picture(root, "Backdrop", Sprites.Background, blocksTouches: true);
-        var card = Widgets.Panel(root, "Card");
-        var art = Widgets.Picture(root, "InterstitialArt", Sprites.InterstitialArt, preserveAspect: true);
         InterstitialView? view = null;
-        var playNow = new GameObject("PlayNow", root).AddComponent(new Button());
-        playNow.OnClick += () => view!.Dismiss();
+        var backdrop = Widgets.Backdrop(root);
+        var card = Widgets.Panel(root, "Card");
+        var art = Widgets.Picture(root, "InterstitialArt", LocalArt.InterstitialPicture, preserveAspect: true);
+        var playNow = new FormButton(root, "PlayNow", "Play now", primary: true, () => view!.Dismiss());
         var badge = Widgets.Picture(root, "AdBadge", LocalArt.AdBadge);
         var label = Widgets.Label(badge.GameObject, "Label", "Ad");
         var close = new FormButton(root, "CloseAd", "Close", primary: false, () => view!.Dismiss());
@@ -59,28 +69,27 @@ internal sealed class InterstitialView : Overlay
 
     public override void Layout(int width, int height)
     {
-        float unit = Math.Min(width, height);
-        float margin = unit * 0.035f;
-        float buttonHeight = unit * 0.08f;
         Widgets.Place(Backdrop, new RectF(0, 0, width, height));
-        CloseButton.Place(new RectF(width - margin - buttonHeight * 2.6f, margin, buttonHeight * 2.6f, buttonHeight), unit);
 
-        float badgeHeight = unit * 0.05f;
-        var badge = new RectF(margin, margin + (buttonHeight - badgeHeight) / 2, badgeHeight * 2, badgeHeight);
+        // The card's scale: as large as the window holds it, so that its buttons keep their size in a narrow window.
+        float margin = Math.Min(width, height) * 0.035f;
+        float u = Math.Max(Math.Min((width - 2 * margin) / CardWidth, (height - 2 * margin) / CardHeight), 1);
+        var card = new RectF((width - CardWidth * u) / 2, (height - CardHeight * u) / 2, CardWidth * u, CardHeight * u);
+        Widgets.Place(Card, card);
+
+        float pad = Padding * u, buttonHeight = FormButton.Height * u;
+        float top = card.Y + pad;
+        CloseButton.Place(new RectF(card.Right - pad - buttonHeight * 2.6f, top, buttonHeight * 2.6f, buttonHeight), u);
+        float badgeHeight = u * 0.05f;
+        var badge = new RectF(card.X + pad * 1.5f, top + (buttonHeight - badgeHeight) / 2, badgeHeight * 2, badgeHeight);
         Widgets.Place(Badge, badge);
         Widgets.Place(BadgeLabel, badge);
         Widgets.Style(BadgeLabel, badgeHeight * 0.78f, Theme.TextOnBrass, bold: true);
 
-        // The card keeps clear of the band that holds the badge and the close button.
-        float band = buttonHeight + 2 * margin;
-        float room = Math.Max(height - band - margin, 1);
-        float cardWidth = Math.Min(width - 2 * margin, room * 9 / 16f);
-        float cardHeight = cardWidth * 16 / 9f;
-        var card = new RectF((width - cardWidth) / 2, band + (room - cardHeight) / 2, cardWidth, cardHeight);
-        Widgets.Place(Card, card);
-        float inset = cardWidth * 0.045f;
-        Widgets.Place(Art, card.Inflate(-inset, -inset));
-        Widgets.Place(PlayNow, card);
+        var picture = new RectF(card.X + pad, top + buttonHeight + pad, PictureWidth * u, PictureHeight * u);
+        Widgets.Place(Art, picture);
+        float playWidth = buttonHeight * 3.2f;
+        PlayNow.Place(new RectF(picture.Center.X - playWidth / 2, picture.Y + picture.Height * PlayNowCentre - buttonHeight / 2, playWidth, buttonHeight), u);
     }
 
     private void Dismiss()

@@ -10,7 +10,8 @@ namespace Glyphlock.Local;
 /// </summary>
 internal sealed class LeaderboardView : Overlay
 {
-    public const string Heading = "Top Scores";
+    /// <summary>The heading reads as the menu's button that opens the view.</summary>
+    public const string Heading = "Leaderboard";
 
     public required Image Backdrop { get; init; }
 
@@ -38,7 +39,7 @@ internal sealed class LeaderboardView : Overlay
     {
         var root = HiddenRoot(game, "LeaderboardView");
         LeaderboardView? view = null;
-        var backdrop = Widgets.Picture(root, "Backdrop", Sprites.Background, blocksTouches: true);
+        var backdrop = Widgets.Backdrop(root);
         var panel = Widgets.Panel(root);
         var icon = Widgets.Picture(root, "Icon", Sprites.IconLeaderboard, preserveAspect: true);
         var title = Widgets.Label(root, "Title", Heading);
@@ -91,7 +92,7 @@ internal sealed class LeaderboardView : Overlay
             PanelRow.Gap(0.03f),
             new(0.05f, (r, u) => Set(Note, r, u * Theme.TypeSmall * 1.1f, Theme.TextSecondary)),
             PanelRow.Gap(0.045f),
-            new(0.1f, (r, u) => CloseButton.Place(Widgets.Centered(r, r.Height * 3.2f), u)),
+            new(FormButton.Height, (r, u) => CloseButton.Place(Widgets.Centered(r, r.Height * 3.2f), u)),
         ];
         Widgets.Place(Backdrop, new RectF(0, 0, width, height));
         Widgets.Place(Panel, PanelStack.Lay(width, height, 0.9f, rows));

@@ -7,6 +7,9 @@ public sealed class LocalAdvertising : IAdvertisingService
 {
     public const double InterstitialLoadSeconds = 0.6;
 
+    /// <summary>The error of a load tried while the network is unreachable.</summary>
+    public const string NoNetwork = "The network is unreachable, so no house message could be loaded.";
+
     private readonly ServiceHost _host;
     private BannerView? _banner;
     private InterstitialView? _interstitial;
@@ -31,6 +34,12 @@ public sealed class LocalAdvertising : IAdvertisingService
         if (_host.Fails(ServiceFailure.InterstitialLoad))
         {
             _host.After(InterstitialLoadSeconds, () => onLoaded(null, new AdError("No house message could be loaded.")));
+            return;
+        }
+
+        if (_host.Offline)
+        {
+            _host.After(InterstitialLoadSeconds, () => onLoaded(null, new AdError(NoNetwork)));
             return;
         }
 

@@ -6,11 +6,13 @@ namespace Glyphlock.Local;
 /// <summary>The few drawings that only the services' forms use, in the game's theme.</summary>
 internal static class LocalArt
 {
-    /// <summary>Darkens the screen behind a form; stretched to any rect.</summary>
-    public static VectorSprite Scrim { get; } = new("service-scrim", 1f, (c, r) =>
+    /// <summary>The interstitial's picture with its corners rounded, so that it follows the card's frame around it.</summary>
+    public static VectorSprite InterstitialPicture { get; } = new("interstitial-picture", 9f / 16f, (c, r) =>
     {
-        using var fill = Fill(Theme.ScrimDark);
-        c.DrawRect(r, fill);
+        c.Save();
+        c.ClipRoundRect(new SKRoundRect(r, r.Width * 0.04f), SKClipOperation.Intersect, antialias: true);
+        Sprites.InterstitialArt.Paint(c, r);
+        c.Restore();
     });
 
     /// <summary>The small brass pill that marks an advertisement.</summary>

@@ -4,7 +4,8 @@ namespace Glyphlock.Local;
 
 /// <summary>
 /// A top banner. Its house message loads a little later; asked to show before that, it appears once loaded.
-/// Once destroyed it does nothing more; while the player declines house messages it never loads.
+/// Once destroyed it does nothing more; while the player declines house messages, or the network is unreachable,
+/// it never loads.
 /// </summary>
 internal sealed class LocalBanner(ServiceHost host, BannerView view) : IBannerView
 {
@@ -16,7 +17,7 @@ internal sealed class LocalBanner(ServiceHost host, BannerView view) : IBannerVi
 
     public void LoadAd(AdRequest request)
     {
-        if (_destroyed || host.AdsDeclined)
+        if (_destroyed || host.AdsDeclined || host.Offline)
         {
             return;
         }

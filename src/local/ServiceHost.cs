@@ -24,6 +24,9 @@ internal sealed class ServiceHost(PreferenceStore store)
     /// <summary>The player said no to house messages on the consent form: none is loaded until the answer changes.</summary>
     public bool AdsDeclined => Store.GetInt(LocalConsent.ConsentKey) == (int)ConsentChoice.Declined;
 
+    /// <summary>A real advertising service cannot load without a network, and neither does this one.</summary>
+    public bool Offline => Game.Device.Reachability == NetworkReachability.NotReachable;
+
     public void Attach(Game game, ServiceClock clock)
     {
         _game = game;

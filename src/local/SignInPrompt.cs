@@ -8,7 +8,7 @@ internal sealed class SignInPrompt : Overlay
 {
     private Action<bool>? _answered;
 
-    public required Image Scrim { get; init; }
+    public required Image Backdrop { get; init; }
 
     public required Image Panel { get; init; }
 
@@ -26,14 +26,14 @@ internal sealed class SignInPrompt : Overlay
     {
         var root = HiddenRoot(game, "SignInPrompt");
         SignInPrompt? prompt = null;
-        var scrim = Widgets.Scrim(root);
+        var backdrop = Widgets.Backdrop(root);
         var panel = Widgets.Panel(root);
         var icon = Widgets.Picture(root, "Icon", Sprites.IconLeaderboard, preserveAspect: true);
         var title = Widgets.Label(root, "Title", "Sign in as local player");
         var body = Widgets.Label(root, "Body", "Your best score is kept on this computer and shown on the leaderboard. Nothing is sent anywhere.");
         var signIn = new FormButton(root, "SignIn", "Sign in", primary: true, () => prompt!.Answer(true));
         var notNow = new FormButton(root, "NotNow", "Not now", primary: false, () => prompt!.Answer(false));
-        prompt = root.AddComponent(new SignInPrompt { Scrim = scrim, Panel = panel, Icon = icon, Title = title, Body = body, SignIn = signIn, NotNow = notNow });
+        prompt = root.AddComponent(new SignInPrompt { Backdrop = backdrop, Panel = panel, Icon = icon, Title = title, Body = body, SignIn = signIn, NotNow = notNow });
         return prompt;
     }
 
@@ -62,14 +62,14 @@ internal sealed class SignInPrompt : Overlay
                 Widgets.Style(Body, u * Theme.TypeBody, Theme.TextSecondary, wrap: true);
             }),
             PanelRow.Gap(0.04f),
-            new(0.11f, (r, u) =>
+            new(FormButton.Height, (r, u) =>
             {
                 var (left, right) = Widgets.Halves(r, u * 0.05f);
                 SignIn.Place(left, u);
                 NotNow.Place(right, u);
             }),
         ];
-        Widgets.Place(Scrim, new RectF(0, 0, width, height));
+        Widgets.Place(Backdrop, new RectF(0, 0, width, height));
         Widgets.Place(Panel, PanelStack.Lay(width, height, 0.86f, rows));
     }
 

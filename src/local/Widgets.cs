@@ -14,8 +14,11 @@ internal static class Widgets
         return o.AddComponent(new Image { Sprite = sprite, BlocksTouches = blocksTouches, PreserveAspect = preserveAspect });
     }
 
-    /// <summary>A full-screen shade that keeps every touch from the scene beneath.</summary>
-    public static Image Scrim(GameObject parent) => Picture(parent, "Scrim", LocalArt.Scrim, blocksTouches: true);
+    /// <summary>
+    /// The game's own background over the whole window: a view stands alone on it, so that no half of a button
+    /// beneath shows past its panel, and it keeps every touch from the scene beneath.
+    /// </summary>
+    public static Image Backdrop(GameObject parent) => Picture(parent, "Backdrop", Sprites.Background, blocksTouches: true);
 
     /// <summary>A framed panel; touches on it stop there as well.</summary>
     public static Image Panel(GameObject parent, string name = "Panel") => Picture(parent, name, Sprites.PanelBackground, blocksTouches: true);

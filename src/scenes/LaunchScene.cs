@@ -9,7 +9,8 @@ namespace Glyphlock.Scenes;
 
 /// <summary>
 /// The launch screen, the first scene of a run and never opened again: it makes the shared
-/// managers, which keep themselves across scenes, and checks consent once.
+/// managers, which keep themselves across scenes. Consent is asked on the title screen, so that no
+/// form hides this screen's way to the terms.
 /// </summary>
 public static class LaunchScene
 {
@@ -59,7 +60,6 @@ public static class LaunchScene
         var music = musicPlayer.AddComponent(new AudioSource { Volume = MusicVolume });
         musicPlayer.AddComponent(new MusicControl { _musicManager = music });
         GiveMusicWhenReady(scene.Game, music);
-        scene.CreateRoot("GDPRManager").AddComponent(new GDPRManager { Consent = services.Consent, Advertising = services.Advertising });
 
         var canvas = MenuCanvas.Create(scene);
         var stage = canvas.Stage;

@@ -2,10 +2,14 @@ using System.Numerics;
 using Glyphlock.Art;
 using Glyphlock.Engine;
 using Glyphlock.Frontend;
+using Glyphlock.Services;
 
 namespace Glyphlock.Scenes;
 
-/// <summary>The title screen: the logo and the start button.</summary>
+/// <summary>
+/// The title screen: the logo and the start button. Consent is checked at each opening; once the player has
+/// answered, the consent service says so without a form.
+/// </summary>
 public static class TitleScene
 {
     private static readonly Vector2 Upright = new(1000, 1600);
@@ -13,6 +17,8 @@ public static class TitleScene
 
     public static void Build(Scene scene, SceneContext context)
     {
+        var services = context.Services;
+        scene.CreateRoot("GDPRManager").AddComponent(new GDPRManager { Consent = services.Consent, Advertising = services.Advertising });
         var canvas = MenuCanvas.Create(scene);
         var stage = canvas.Stage;
         var title = canvas.Root.AddComponent(new GUIManager { _soundManager = MenuLook.ClickSound(canvas.Root) });

@@ -10,27 +10,27 @@ internal static class Walk
     /// <summary>The click of a front-end screen: the one sound source of its scene.</summary>
     public static AudioSource ClickSound(this GameDriver game) => game.Game.Scene!.FindAll<AudioSource>().Single();
 
-    /// <summary>Opens the game on its launch screen; with a network, the consent form is answered as a player would.</summary>
+    /// <summary>Opens the game on its launch screen.</summary>
     public static GameDriver Launch(bool online = true, int width = 1080, int height = 1920, GameSettings? settings = null, Action<PreferenceStore>? stored = null)
     {
         var game = new GameDriver(online, width, height, settings: settings);
         stored?.Invoke(game.Preferences);
         game.Frame();
-        if (online)
-        {
-            game.WaitFor(() => game.Shown("ConsentForm"), 2, "the consent form");
-            game.Tap("Accept");
-        }
-
         return game;
     }
 
-    /// <summary>Waits out the launch screen; with a network, answers the sign-in prompt.</summary>
+    /// <summary>Waits out the launch screen; with a network, accepts the consent form where it is asked and answers the sign-in prompt.</summary>
     public static GameDriver ToTitle(this GameDriver game, bool signIn = false)
     {
         game.WaitForScene("scene1", 6);
         if (game.Device.Online)
         {
+            if (game.Services.Consent.Answer is null)
+            {
+                game.WaitFor(() => game.Shown("ConsentForm"), 2, "the consent form");
+                game.Tap("Accept");
+            }
+
             game.WaitFor(() => game.Shown("SignInPrompt"), 2, "the sign-in prompt");
             game.Tap(signIn ? "SignIn" : "NotNow");
             game.Wait(0.5);

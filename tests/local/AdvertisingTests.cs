@@ -29,7 +29,10 @@ public sealed class AdvertisingTests
 
     /// <summary>Is a banner drawn, filling the top strip that the screens keep free?</summary>
     private static bool BannerOnScreen(ServiceHarness h) =>
-        h.Game.DrawList.Any(d => d.Sprite == Sprites.PanelBackground && d.Rect == BannerLayout.Rect(h.Game.ScreenWidth, h.Game.ScreenHeight));
+        h.Game.DrawList.Any(d => d.Sprite == Sprites.PanelBackground && Near(d.Rect, BannerLayout.Rect(h.Game.ScreenWidth, h.Game.ScreenHeight)));
+
+    private static bool Near(RectF a, RectF b) =>
+        Math.Abs(a.X - b.X) < 0.01f && Math.Abs(a.Y - b.Y) < 0.01f && Math.Abs(a.Width - b.Width) < 0.01f && Math.Abs(a.Height - b.Height) < 0.01f;
 
     [Fact]
     public void A_banner_asked_to_show_appears_in_the_top_strip_once_loaded_and_goes_when_destroyed()
@@ -86,7 +89,7 @@ public sealed class AdvertisingTests
         ad.Show();
         h.Frame();
         Assert.True(h.Shown("InterstitialAd"));
-        Assert.True(h.Draws(Sprites.InterstitialArt));
+        Assert.Contains(h.Game.DrawList, d => d.Sprite?.Name == "interstitial-picture");
         Assert.Equal(1, ads.InterstitialsShown);
         Assert.False(ad.CanShowAd());
 
@@ -145,5 +148,30 @@ public sealed class AdvertisingTests
         h.WaitFor(() => outcome is not null);
         Assert.Null(outcome!.Value.Ad);
         Assert.NotNull(outcome.Value.Error);
+    }
+
+    [Fact]
+    public void Without_a_network_no_house_message_loads_and_none_is_shown()
+    {
+        using var h = new ServiceHarness();
+        h.Device.Online = false;
+        ShownBanner(h);
+        (IInterstitialAd? Ad, AdError? Error)? outcome = null;
+        h.Services.Advertising.LoadInterstitial("interstitial", new AdRequest(), (ad, error) => outcome = (ad, error));
+        h.WaitFor(() => outcome is not null);
+        h.Wait(1);
+
+        Assert.Null(outcome!.Value.Ad);
+        Assert.Equal(LocalAdvertising.NoNetwork, outcome.Value.Error?.Message);
+        Assert.False(BannerOnScreen(h));
+        Assert.DoesNotContain("Ad", h.VisibleTexts());
+
+        // With the network back, the next requests load as they did.
+        h.Device.Online = true;
+        ShownBanner(h);
+        LoadedInterstitial(h).Show();
+        h.Wait(1);
+        Assert.True(BannerOnScreen(h));
+        Assert.True(h.Shown("InterstitialAd"));
     }
 }

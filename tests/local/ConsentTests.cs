@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glyphlock.Art;
 using Glyphlock.Engine;
 using Glyphlock.Engine.Platform;
@@ -66,7 +67,7 @@ public sealed class ConsentTests
         Assert.Contains("Your answer now: accepted", h.VisibleTexts());
         var ring = h.Find("CurrentChoice");
         Assert.True(ring.ActiveInHierarchy);
-        Assert.Equal(h.Find("Accept").Bounds.Center, ring.Bounds.Center);
+        Assert.True(Vector2.Distance(h.Find("Accept").Bounds.Center, ring.Bounds.Center) < 0.01f);
 
         h.Tap("Decline");
         h.WaitFor(done);
@@ -78,7 +79,7 @@ public sealed class ConsentTests
         // Closing without an answer keeps the one in force, now marked on Decline.
         done = Ask(h, (c, cb) => c.ShowPrivacyOptionsForm(cb), out answers);
         h.Frame();
-        Assert.Equal(h.Find("Decline").Bounds.Center, h.Find("CurrentChoice").Bounds.Center);
+        Assert.True(Vector2.Distance(h.Find("Decline").Bounds.Center, h.Find("CurrentChoice").Bounds.Center) < 0.01f);
         h.Tap("ClosePrivacyOptions");
         h.WaitFor(done);
         Assert.Equal([null], answers);

@@ -130,7 +130,7 @@ public sealed class GamesTests
         h.Services.Games.ShowLeaderboardUI();
         h.Frame();
         var texts = h.VisibleTexts();
-        Assert.Contains("Top Scores", texts);
+        Assert.Contains("Leaderboard", texts);
         Assert.Contains("12,345", texts);
         Assert.DoesNotContain("No score reported yet", texts);
 

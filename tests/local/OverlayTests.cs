@@ -93,7 +93,7 @@ public sealed class OverlayTests
 
         // What a panel holds stays on the panel, and no two of its parts cover each other.
         var panel = root.Find("Panel");
-        var parts = root.Children.Where(o => o.ActiveSelf && o.Name is not ("Scrim" or "Panel" or "Backdrop" or "CurrentChoice" or "Card" or "InterstitialArt" or "PlayNow" or "BannerFace")).ToList();
+        var parts = root.Children.Where(o => o.ActiveSelf && o.Name is not ("Panel" or "Backdrop" or "CurrentChoice" or "Card" or "InterstitialArt" or "PlayNow" or "BannerFace")).ToList();
         foreach (var part in parts)
         {
             if (panel is not null)
@@ -106,6 +106,45 @@ public sealed class OverlayTests
                 Assert.False(Overlap(part.Bounds, other.Bounds), $"{part.Name} and {other.Name} overlap at {width}×{height}.");
             }
         }
+    }
+
+    /// <summary>Each button of every view, named with the view that shows it; each one closes its view.</summary>
+    public static TheoryData<string, string> ViewButtons => new()
+    {
+        { "ConsentForm", "Accept" },
+        { "ConsentForm", "Decline" },
+        { "PrivacyOptions", "Accept" },
+        { "PrivacyOptions", "ClosePrivacyOptions" },
+        { "SignInPrompt", "SignIn" },
+        { "SignInPrompt", "NotNow" },
+        { "LeaderboardView", "CloseLeaderboard" },
+        { "InterstitialAd", "CloseAd" },
+        { "InterstitialAd", "PlayNow" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ViewButtons))]
+    public void Every_button_takes_a_finger_in_the_narrowest_window_and_a_touch_just_beyond_its_face(string view, string button)
+    {
+        using var h = new ServiceHarness(width: 360, height: 800);
+        var root = Open(h, view);
+        var face = h.Find(button).Bounds;
+        Assert.True(face.Width >= 44 && face.Height >= 44, $"{button} is {face.Width:0.#} × {face.Height:0.#} px in a 360 × 800 window.");
+
+        // The menu's buttons take a touch 6 of their 1000 canvas units beyond their face: 2.16 px at this width.
+        h.TapAt(new Vector2(face.Right + 2, face.Center.Y));
+        Assert.False(root.ActiveSelf, $"a tap 2 px right of {button} was lost.");
+        Assert.Equal(0, h.SceneClicks);
+    }
+
+    [Theory]
+    [InlineData(360, 800)]
+    [InlineData(1920, 1080)]
+    public void The_banner_keeps_off_the_top_edge_of_the_window(int width, int height)
+    {
+        using var h = new ServiceHarness(width: width, height: height);
+        var banner = Open(h, "BannerAd").Find("BannerFace")!.Bounds;
+        Assert.True(banner.Top >= 8, $"The banner's top is {banner.Top} px below the window's edge.");
     }
 
     [Fact]

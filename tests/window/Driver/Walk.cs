@@ -16,20 +16,19 @@ public static class Walk
     public const string SignedIn = "Signed in player using play games successfully";
 
     /// <summary>
-    /// From the launch screen to the title screen: answers the consent form with Accept where it is asked, and the
-    /// sign-in prompt with Sign in where it appears; waits until the title screen stands alone in the window.
+    /// From the launch screen to the title screen: answers the consent form, which the title screen asks on a first
+    /// run with a network, with Accept, and the sign-in prompt with Sign in where it appears; waits until the title
+    /// screen stands alone in the window.
     /// </summary>
     public static void ToTitle(this WindowPlayer p)
     {
         var copy = p.Copy;
-        copy.WaitFor(() => copy.Shown("ConsentForm") || copy.SceneName == SceneNames.Title, 30, "the consent form or the title screen");
-        if (copy.Shown("ConsentForm"))
+        p.AwaitScene(SceneNames.Title);
+        if (copy.Device.Online && copy.Services.Consent.Answer is null)
         {
             p.Press("Accept");
             p.AwaitLog("Initialize ads");
         }
-
-        p.AwaitScene(SceneNames.Title);
 
         // A player who signed in before is signed in without a prompt; others are asked once a run.
         copy.WaitFor(() => copy.Shown("SignInPrompt") || copy.Services.Games.IsSignedIn || !copy.Device.Online, 5, "the sign-in");

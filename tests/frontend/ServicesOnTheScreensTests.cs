@@ -1,0 +1,74 @@
+using Glyphlock.Engine;
+using Glyphlock.Local;
+using Glyphlock.Testing;
+
+namespace Glyphlock.Frontend.Tests;
+
+/// <summary>Where the services' forms and house messages meet the screens around them.</summary>
+public class ServicesOnTheScreensTests
+{
+    [Fact]
+    public void On_a_first_run_with_a_network_the_launch_screen_keeps_its_way_to_the_terms_and_the_title_screen_asks()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "glyphlock-consent-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var game = new GameDriver(online: true, dataFolder: folder))
+            {
+                game.Frame();
+                game.Wait(1);
+                Assert.False(game.Shown("ConsentForm"), "the consent form covers the launch screen");
+                game.Tap("TermsButton");
+                game.WaitForScene("scene3", 1);
+
+                game.Tap("BackButton");
+                game.WaitForScene("scene1", 1);
+                game.WaitFor(() => game.Shown("ConsentForm"), 2, "the consent form on the title screen");
+                game.Tap("Accept");
+                game.WaitFor(() => game.Log.Count("Initialize ads") == 1, 1, "the advertising service to start");
+            }
+
+            // The next run checks again at the title screen, and the service answers without a form.
+            using (var game = new GameDriver(online: true, dataFolder: folder))
+            {
+                game.Frame();
+                game.WaitForScene("scene1", 6);
+                game.WaitFor(() => game.Log.Count("Initialize ads") == 1, 1, "the advertising service to start");
+                Assert.False(game.Shown("ConsentForm"));
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void House_messages_load_only_with_a_network_and_a_failed_load_is_logged(bool online)
+    {
+        using var game = Walk.Launch(online, stored: s => s.SetInt("levelPack_1", 3)).ToMenu();
+        game.Wait(1);
+        Assert.Equal(online, game.Shown("BannerAd"));
+
+        game.Tap("PlayButton");
+        game.WaitForScene("scene4", 1);
+        game.Tap("SelectLevel_3");
+        game.Wait(1.5);
+        string failed = "interstitial ad failed to load an ad with error : " + LocalAdvertising.NoNetwork;
+        Assert.Equal(online ? 0 : 1, game.Log.Errors.Count(e => e == failed));
+        Assert.Equal(online ? 1 : 0, game.Log.Info.Count(l => l.StartsWith("Interstitial ad loaded", StringComparison.Ordinal)));
+        Assert.False(game.Shown("InterstitialAd"));
+    }
+
+    [Fact]
+    public void The_leaderboard_is_headed_with_the_word_of_the_button_that_opens_it()
+    {
+        using var game = Walk.Launch().ToMenu(signIn: true);
+        string caption = game.Find("LeaderboardButton").Find("Caption")!.GetComponent<Text>()!.Value;
+        game.Tap("LeaderboardButton");
+        game.WaitFor(() => game.Shown("LeaderboardView"), 1, "the leaderboard");
+        Assert.Equal(caption, game.Find("LeaderboardView").Find("Title")!.GetComponent<Text>()!.Value);
+    }
+}
