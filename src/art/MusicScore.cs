@@ -57,6 +57,6 @@ internal static class MusicScore
         }
 
         s.Reverb(wet: 0.35, feedback: 0.8);
-        return s.Finish(0.32f);
+        return s.Finish(Loudness.Music);
     }
 }

@@ -57,7 +57,7 @@ public static class Sounds
         var s = new Synth(Synth.Samples(0.08), loop: false);
         s.Note(0, 1760, 1.0, 0.003, 0, 0.07, Glass);
         s.Noise(0, 0.012, 0.6, 800, 4000, 0.004, seed: 11);
-        return s.Finish(0.7f);
+        return s.Finish(Loudness.Tick);
     }
 
     private static float[] MakeClick()
@@ -65,7 +65,7 @@ public static class Sounds
         var s = new Synth(Synth.Samples(0.05), loop: false);
         s.Note(0, 1180, 1.0, 0.003, 0, 0.04, [(1.0, 1.0, 0.008), (2.1, 0.3, 0.004)]);
         s.Noise(0, 0.01, 0.5, 600, 3500, 0.003, seed: 7);
-        return s.Finish(0.6f);
+        return s.Finish(Loudness.Click);
     }
 
     private static float[] MakeUnlock()
@@ -87,7 +87,7 @@ public static class Sounds
             s.Note(0.2 + 0.045 * i, shimmer[i], 0.22, 0.005, 0, 0.38 - 0.045 * i, Bell);
         }
 
-        return s.Finish(0.85f, fadeOut: 0.03);
+        return s.Finish(Loudness.Unlock, fadeOut: 0.03);
     }
 
     private static float[] MakeSolve()
@@ -102,6 +102,6 @@ public static class Sounds
 
         s.Note(0.36, 1046.5, 0.16, 0.006, 0, 0.8, Bell);
         s.Note(0.44, 1568.0, 0.12, 0.006, 0, 0.72, Bell);
-        return s.Finish(0.85f, fadeOut: 0.12);
+        return s.Finish(Loudness.Solve, fadeOut: 0.12);
     }
 }

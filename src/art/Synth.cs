@@ -101,17 +101,14 @@ internal sealed class Synth(int length, bool loop)
         }
     }
 
-    /// <summary>Scales to the given peak and, for one-shots, ramps the very edges to silence.</summary>
-    public float[] Finish(float peak, double fadeIn = 0.003, double fadeOut = 0.01)
+    /// <summary>
+    /// Ramps the very edges of a one-shot to silence, then scales the whole to the given RMS level in dBFS,
+    /// the loudness a listener compares sounds by.
+    /// </summary>
+    public float[] Finish(double rmsDb, double fadeIn = 0.003, double fadeOut = 0.01)
     {
-        float max = 0;
-        foreach (float s in Buffer)
-        {
-            max = Math.Max(max, Math.Abs(s));
-        }
-
-        float scale = max > 0 ? peak / max : 0;
         int inN = loop ? 0 : Samples(fadeIn), outN = loop ? 0 : Samples(fadeOut);
+        double sum = 0;
         for (int i = 0; i < Buffer.Length; i++)
         {
             double env = 1;
@@ -126,7 +123,15 @@ internal sealed class Synth(int length, bool loop)
                 env *= 0.5 - 0.5 * Math.Cos(Math.PI * fromEnd / outN);
             }
 
-            Buffer[i] = (float)(Buffer[i] * scale * env);
+            Buffer[i] = (float)(Buffer[i] * env);
+            sum += Buffer[i] * (double)Buffer[i];
+        }
+
+        double rms = Math.Sqrt(sum / Math.Max(Buffer.Length, 1));
+        float scale = rms > 0 ? (float)(Math.Pow(10, rmsDb / 20) / rms) : 0;
+        for (int i = 0; i < Buffer.Length; i++)
+        {
+            Buffer[i] *= scale;
         }
 
         return Buffer;

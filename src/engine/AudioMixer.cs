@@ -2,12 +2,24 @@ namespace Glyphlock.Engine;
 
 /// <summary>
 /// Sums the playing sources into the device's buffer. The main thread changes voices; the device's
-/// thread mixes; one lock keeps the two apart. The output never leaves −1 … 1.
+/// thread mixes; one lock keeps the two apart. The output never leaves −<see cref="Ceiling"/> … <see cref="Ceiling"/>.
 /// </summary>
 public sealed class AudioMixer
 {
+    /// <summary>The loudest sample the device is given (−1 dBFS), a little under full scale.</summary>
+    public const float Ceiling = 0.89f;
+
+    /// <summary>How far ahead the limiter looks: 2 ms, short enough to go unheard and long enough to bend a peak gently.</summary>
+    private const int Lookahead = AudioClip.SampleRate / 500;
+
+    /// <summary>The limiter's recovery per sample, a time constant of 80 ms, slow enough not to pump on each wave.</summary>
+    private static readonly float Release = 1 - MathF.Exp(-1f / (0.08f * AudioClip.SampleRate));
+
     private readonly Lock _lock = new();
-    private readonly List<Voice> _voices = [];
+    private readonly List<MixerVoice> _voices = [];
+    private float[] _sum = [];
+    private float[] _limit = [];
+    private float _gain = 1;
 
     /// <summary>The largest absolute sample handed to the device so far.</summary>
     public float PeakOut { get; private set; }
@@ -22,11 +34,19 @@ public sealed class AudioMixer
     {
         lock (_lock)
         {
-            var v = Find(source) ?? Add(source);
-            v.Clip = source.Clip;
-            v.Position = 0;
-            v.Playing = source.Clip is not null;
-            Copy(source, v);
+            var v = Find(source);
+            if (v is null)
+            {
+                v = new MixerVoice(source);
+                _voices.Add(v);
+            }
+            else if (v.FadeOut() is { } tail)
+            {
+                // Played again while still sounding: what sounds fades out beside the fresh start instead of stopping dead.
+                _voices.Add(tail);
+            }
+
+            v.Start(source.Clip, source.Loop, Target(source));
         }
     }
 
@@ -47,7 +67,8 @@ public sealed class AudioMixer
         {
             if (Find(source) is { } v)
             {
-                Copy(source, v);
+                v.Loop = source.Loop;
+                v.Target = Target(source);
             }
         }
     }
@@ -56,7 +77,14 @@ public sealed class AudioMixer
     {
         lock (_lock)
         {
-            _voices.RemoveAll(v => v.Source == source);
+            if (Find(source) is { } v)
+            {
+                _voices.Remove(v);
+                if (v.FadeOut() is { } tail)
+                {
+                    _voices.Add(tail);
+                }
+            }
         }
     }
 
@@ -83,62 +111,62 @@ public sealed class AudioMixer
     /// <summary>Fills a mono buffer at <see cref="AudioClip.SampleRate"/>.</summary>
     public void Mix(Span<float> output)
     {
-        output.Clear();
         lock (_lock)
         {
-            foreach (var v in _voices)
+            // The voices are summed a little past the buffer, without keeping that part, so that the limiter
+            // sees a loud moment coming and turns the gain down smoothly before it instead of flattening it.
+            int n = output.Length;
+            if (_sum.Length < n + Lookahead)
             {
-                if (!v.Playing || v.Clip is null)
-                {
-                    continue;
-                }
-
-                var samples = v.Clip.Samples;
-                float gain = v.Mute ? 0 : v.Volume;
-                for (int i = 0; i < output.Length; i++)
-                {
-                    if (v.Position >= samples.Length)
-                    {
-                        if (!v.Loop || samples.Length == 0)
-                        {
-                            v.Playing = false;
-                            break;
-                        }
-
-                        v.Position = 0;
-                    }
-
-                    output[i] += samples[v.Position++] * gain;
-                }
+                _sum = new float[n + Lookahead];
+                _limit = new float[n + Lookahead + 1];
             }
 
-            for (int i = 0; i < output.Length; i++)
+            var sum = _sum.AsSpan(0, n + Lookahead);
+            sum.Clear();
+            foreach (var v in _voices)
             {
-                float x = output[i];
-                float a = MathF.Abs(x);
-                if (a > 0.9f)
-                {
-                    // Soft knee above 0.9 so that loud moments round off instead of clipping.
-                    x = MathF.CopySign(0.9f + 0.1f * MathF.Tanh((a - 0.9f) / 0.1f), x);
-                    output[i] = x;
-                }
+                v.MixInto(sum, n);
+            }
 
+            _voices.RemoveAll(v => v.Source is null && !v.Playing);
+            Limit(sum, output);
+            foreach (float x in output)
+            {
                 PeakOut = MathF.Max(PeakOut, MathF.Abs(x));
                 _energy += x * x;
             }
 
-            SamplesMixed += output.Length;
+            SamplesMixed += n;
         }
     }
 
-    private static void Copy(AudioSource s, Voice v)
+    /// <summary>
+    /// Scales the sum so that it never passes <see cref="Ceiling"/>: the gain falls along a straight line to what the
+    /// loudest sample ahead needs, at most <see cref="Lookahead"/> samples early, and recovers slowly after it.
+    /// </summary>
+    private void Limit(ReadOnlySpan<float> sum, Span<float> output)
     {
-        v.Loop = s.Loop;
-        v.Mute = s.Mute;
-        v.Volume = s.Volume;
+        var need = _limit.AsSpan(0, sum.Length + 1);
+        need[^1] = 1;
+        for (int i = sum.Length - 1; i >= 0; i--)
+        {
+            float a = MathF.Abs(sum[i]);
+            float here = a > Ceiling ? Ceiling / a : 1;
+            need[i] = MathF.Min(here, need[i + 1] + 1f / Lookahead);
+        }
+
+        for (int i = 0; i < output.Length; i++)
+        {
+            _gain = MathF.Min(need[i], _gain + (1 - _gain) * Release);
+            // The clamp only catches the rounding of the division above.
+            output[i] = Math.Clamp(sum[i] * _gain, -Ceiling, Ceiling);
+        }
     }
 
-    private Voice? Find(AudioSource s)
+    private static float Target(AudioSource s) => s.Mute ? 0 : s.Volume;
+
+    private MixerVoice? Find(AudioSource s)
     {
         foreach (var v in _voices)
         {
@@ -149,29 +177,5 @@ public sealed class AudioMixer
         }
 
         return null;
-    }
-
-    private Voice Add(AudioSource s)
-    {
-        var v = new Voice(s);
-        _voices.Add(v);
-        return v;
-    }
-
-    private sealed class Voice(AudioSource source)
-    {
-        public AudioSource Source { get; } = source;
-
-        public AudioClip? Clip { get; set; }
-
-        public int Position { get; set; }
-
-        public bool Playing { get; set; }
-
-        public bool Loop { get; set; }
-
-        public bool Mute { get; set; }
-
-        public float Volume { get; set; } = 1;
     }
 }

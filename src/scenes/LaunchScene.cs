@@ -14,9 +14,6 @@ namespace Glyphlock.Scenes;
 /// </summary>
 public static class LaunchScene
 {
-    /// <summary>The music sits well under the effects.</summary>
-    public const float MusicVolume = 0.3f;
-
     private static readonly Vector2 Upright = new(1000, 1600);
     private static readonly Vector2 Wide = new(1600, 1000);
 
@@ -57,7 +54,7 @@ public static class LaunchScene
         });
         scene.CreateRoot("GPGSManager").AddComponent(new GPGSManager { Service = services.Games });
         var musicPlayer = scene.CreateRoot("MusicControl");
-        var music = musicPlayer.AddComponent(new AudioSource { Volume = MusicVolume });
+        var music = musicPlayer.AddComponent(new AudioSource());
         musicPlayer.AddComponent(new MusicControl { _musicManager = music });
         GiveMusicWhenReady(scene.Game, music);
 

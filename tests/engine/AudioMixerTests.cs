@@ -3,10 +3,63 @@ namespace Glyphlock.Engine.Tests;
 
 public class AudioMixerTests
 {
-    [Fact]
-    public void Loud_voices_are_rounded_off_below_full_scale_and_muted_ones_are_silent()
+    /// <summary>A 100 Hz cosine of amplitude 0.5, one period long: it loops seamlessly and starts on its crest.</summary>
+    private static readonly AudioClip Crest = new("crest", [.. Enumerable.Range(0, 480).Select(i => 0.5f * MathF.Cos(2 * MathF.PI * i / 480))]);
+
+    public static TheoryData<string, int, bool> Switches => new()
     {
-        var loud = new AudioClip("loud", Enumerable.Repeat(0.8f, 4800).ToArray());
+        // What is switched, how many samples play before the switch, and whether the loop is heard after it.
+        { "mute", 480, false },
+        { "unmute", 480, true },
+        { "start", 480, true },
+        { "play again", 240, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Switches))]
+    public void Switching_a_sound_on_or_off_glides_over_a_few_milliseconds_instead_of_jumping(string change, int before, bool heard)
+    {
+        var (g, source) = Source(Crest);
+        source.Loop = true;
+        if (change is "mute" or "play again")
+        {
+            source.Play();
+        }
+        else if (change == "unmute")
+        {
+            source.Mute = true;
+            source.Play();
+        }
+
+        var earlier = Mix(g, before);
+        switch (change)
+        {
+            case "mute":
+                source.Mute = true;
+                break;
+            case "unmute":
+                source.Mute = false;
+                break;
+            default:
+                source.Play();
+                break;
+        }
+
+        var later = Mix(g, 960);
+        float[] across = [earlier[^1], .. later];
+        float step = Enumerable.Range(1, across.Length - 1).Max(i => Math.Abs(across[i] - across[i - 1]));
+
+        // The cosine itself moves at most 0.0066 a sample; a cut or a start from nothing would jump by up to 1.
+        Assert.True(step < 0.012f, $"{change}: a step of {step:0.000} would pop");
+        var settled = later.AsSpan(480).ToArray();
+        Assert.Equal(heard ? Crest.Samples : new float[480], settled, (x, y) => Math.Abs(x - y) < 1e-5);
+    }
+
+    [Fact]
+    public void Voices_louder_together_than_full_scale_are_turned_down_smoothly_under_the_ceiling_and_muted_ones_are_silent()
+    {
+        // Two 440 Hz sines of 0.8 sum to 1.6: the limiter must scale them, not flatten their tops.
+        var loud = new AudioClip("loud", [.. Enumerable.Range(0, 4800).Select(i => 0.8f * MathF.Sin(2 * MathF.PI * 440 * i / AudioClip.SampleRate))]);
         AudioSource a = null!, b = null!, c = null!;
         var g = new TinyGame(new()
         {
@@ -21,23 +74,26 @@ public class AudioMixerTests
         g.Frame();
         a.Play();
         b.Play();
-        var buffer = new float[480];
-        g.Game.Audio.Mix(buffer);
-        Assert.All(buffer, x => Assert.InRange(x, 0.9f, 1f));
+        var output = Mix(g, 2400);
+        Assert.InRange(output.Max(Math.Abs), 0.8f, AudioMixer.Ceiling);
+
+        // Once the limiter has settled the output is still a sine, only smaller: its tops are neither cut nor bent.
+        float top = output.AsSpan(960).ToArray().Max(Math.Abs);
+        Assert.All(Enumerable.Range(960, 1440), i => Assert.True(Math.Abs(output[i] - (top / 0.8f * loud.Samples[i])) < 0.02f, $"sample {i} is bent"));
 
         a.Mute = true;
         b.Mute = true;
         c.Play();
         c.Mute = true;
-        g.Game.Audio.Mix(buffer);
-        Assert.All(buffer, x => Assert.Equal(0f, x));
+        Mix(g, 480);
+        Assert.All(Mix(g, 480), x => Assert.Equal(0f, x));
         Assert.True(c.IsPlaying);
     }
 
     [Fact]
     public void A_looping_voice_wraps_and_a_plain_one_ends()
     {
-        var clip = new AudioClip("ramp", [0.1f, 0.2f, 0.3f]);
+        var clip = new AudioClip("ramp", [0f, 0.2f, 0.3f]);
         AudioSource loop = null!, once = null!;
         var g = new TinyGame(new()
         {
@@ -53,12 +109,12 @@ public class AudioMixerTests
         loop.Loop = true;
         var buffer = new float[7];
         g.Game.Audio.Mix(buffer);
-        Assert.Equal([0.1f, 0.2f, 0.3f, 0.1f, 0.2f, 0.3f, 0.1f], buffer);
+        Assert.Equal([0f, 0.2f, 0.3f, 0f, 0.2f, 0.3f, 0f], buffer);
 
         loop.Stop();
         once.Play();
         g.Game.Audio.Mix(buffer);
-        Assert.Equal([0.1f, 0.2f, 0.3f, 0, 0, 0, 0], buffer);
+        Assert.Equal([0f, 0.2f, 0.3f, 0, 0, 0, 0], buffer);
         Assert.False(once.IsPlaying);
     }
 
@@ -72,13 +128,28 @@ public class AudioMixerTests
         music.Loop = true;
         Assert.False(music.IsPlaying);
 
-        music.Clip = new AudioClip("music", [0.25f, 0.5f]);
+        music.Clip = new AudioClip("music", [0f, 0.5f]);
         var buffer = new float[4];
         g.Game.Audio.Mix(buffer);
-        Assert.Equal([0.25f, 0.5f, 0.25f, 0.5f], buffer);
+        Assert.Equal([0f, 0.5f, 0f, 0.5f], buffer);
 
         music.Stop();
         music.Clip = new AudioClip("other", [0.1f]);
         Assert.False(music.IsPlaying);
+    }
+
+    private static (TinyGame Game, AudioSource Source) Source(AudioClip clip)
+    {
+        AudioSource source = null!;
+        var g = new TinyGame(new() { ["s"] = s => source = s.CreateRoot("r").AddComponent(new AudioSource { Clip = clip }) });
+        g.Frame();
+        return (g, source);
+    }
+
+    private static float[] Mix(TinyGame g, int samples)
+    {
+        var buffer = new float[samples];
+        g.Game.Audio.Mix(buffer);
+        return buffer;
     }
 }
