@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Builds the game and runs every test; ends with "N passed, N failed".
+# Builds the game and runs every test project in turn; ends with "N passed, N failed, N skipped".
 # On Debian it first installs what the tests need: a virtual screen, xdotool, the X libraries
 # that the window loads, Mesa and a font.
 set -euo pipefail
@@ -24,20 +24,6 @@ if [ ${#missing[@]} -gt 0 ] && command -v apt-get >/dev/null; then
   DEBIAN_FRONTEND=noninteractive $sudo_cmd apt-get install -y -qq "${missing[@]}" >/dev/null
 fi
 
-# One virtual screen for the tests that open a real window.
-xvfb_pid=""
-if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null; then
-  for n in $(seq 40 60); do
-    [ -e "/tmp/.X11-unix/X$n" ] || [ -e "/tmp/.X$n-lock" ] && continue
-    Xvfb ":$n" -screen 0 1920x1200x24 -nolisten tcp >/dev/null 2>&1 &
-    xvfb_pid=$!
-    export DISPLAY=":$n"
-    for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X$n" ] && break; sleep 0.1; done
-    break
-  done
-fi
-trap '[ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null || true' EXIT
-
 echo "Checking formatting"
 dotnet format Glyphlock.slnx --verify-no-changes
 
@@ -45,10 +31,14 @@ echo "Building"
 dotnet build Glyphlock.slnx -c Release -nologo -v quiet
 
 log=$(mktemp)
+status=0
 set +e
-# One test project at a time: several of them open real windows on the one virtual screen.
-dotnet test Glyphlock.slnx -c Release --no-build -nologo -- RunConfiguration.MaxCpuCount=1 2>&1 | tee "$log"
-status=${PIPESTATUS[0]}
+# One test project at a time, so that the window tests never share the machine with the busiest
+# headless ones; each window test starts a virtual screen of its own.
+for project in tests/*/*.Tests.csproj; do
+  dotnet test "$project" -c Release --no-build -nologo 2>&1 | tee -a "$log"
+  [ "${PIPESTATUS[0]}" -eq 0 ] || status=1
+done
 set -e
 
 passed=$(grep -oE 'Passed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')

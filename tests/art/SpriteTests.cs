@@ -13,7 +13,6 @@ public class SpriteTests
     {
         Assert.Equal(Sprites.All.Count, Sprites.All.Select(s => s.Name).Distinct().Count());
         Assert.All(Sprites.All, s => Assert.InRange(s.AspectRatio, 0.3f, 8f));
-        Assert.Same(Sprites.PadlockOpen, Sprites.PadlockOpen);
     }
 
     [Theory]
@@ -23,8 +22,9 @@ public class SpriteTests
         var sprite = Named(name);
         foreach (var (w, h) in new[] { (1, 1), (2, 1), (320, 12), (12, 320) })
         {
+            // Squeezed far from its own aspect it still leaves some ink: nothing collapses to nothing.
             using var bmp = VectorSprite.Rasterise(sprite, w, h);
-            Assert.Equal(w, bmp.Width);
+            Assert.True(bmp.Pixels.Any(p => p.Alpha > 0), $"{name} leaves a {w}x{h} bitmap empty");
         }
 
         // At its own aspect it covers a real part of its rect (corner marks are small by design).

@@ -46,10 +46,13 @@ public class ThemeTests
     }
 
     [Fact]
-    public void Typeface_is_found_and_cached()
+    public void The_typeface_is_the_first_wanted_family_that_is_installed()
     {
-        Assert.NotNull(Theme.Typeface);
-        Assert.Same(Theme.Typeface, Theme.Typeface);
-        Assert.False(string.IsNullOrEmpty(Theme.FontFamily));
+        var installed = new HashSet<string>(SKFontManager.Default.GetFontFamilies(), StringComparer.OrdinalIgnoreCase);
+        var wanted = Theme.FontFamilies.FirstOrDefault(installed.Contains);
+        Assert.True(wanted is not null, "no wanted family is installed (./test.sh installs one)");
+        Assert.Equal(wanted, Theme.FontFamily, StringComparer.OrdinalIgnoreCase);
+        Assert.Equal(wanted, Theme.BoldTypeface.FamilyName, StringComparer.OrdinalIgnoreCase);
+        Assert.True(Theme.BoldTypeface.FontWeight > Theme.Typeface.FontWeight, "the bold face is heavier than the regular one");
     }
 }

@@ -103,15 +103,10 @@ public sealed class CodePieceTests
     {
         public static readonly Vector2 Home = new(30, 0);
 
-        private readonly Game _game;
+        private readonly GameDriver _driver;
         private Password? _piece;
 
-        public PieceFixture(int width, int height)
-        {
-            var log = new ListLogger();
-            _game = new Game(this, new PreferenceStore(null, log), new FakeDevice(), log);
-            _game.Resize(width, height);
-        }
+        public PieceFixture(int width, int height) => _driver = new GameDriver(this, width: width, height: height);
 
         public string FirstScene => "fixture";
 
@@ -128,11 +123,11 @@ public sealed class CodePieceTests
             return true;
         }
 
-        public void Frame(PointerEvent? e = null) => _game.Frame(GameDriver.FrameTime, e);
+        public void Frame(PointerEvent? e = null) => _driver.Frame(e);
 
         public void Touch(PointerAction action, Vector2 at) => Frame(new PointerEvent(action, 0, at));
 
-        public Vector2 ScreenOf(Vector2 world) => _game.Camera.WorldToScreen(world);
+        public Vector2 ScreenOf(Vector2 world) => _driver.Game.Camera.WorldToScreen(world);
 
         /// <summary>Grabs the piece at its centre and drags it in one-unit steps to this offset from the slot, then lets go.</summary>
         public void DragPiece(Vector2 offset)
@@ -149,6 +144,6 @@ public sealed class CodePieceTests
             Touch(PointerAction.Up, to);
         }
 
-        public void Dispose() => _game.Shutdown();
+        public void Dispose() => _driver.Dispose();
     }
 }

@@ -36,25 +36,26 @@ public sealed class NextTests
         Assert.Equal(25, game.Preferences.GetInt("TotalScore"));
     }
 
-    [Fact]
-    public void A_level_solved_again_pays_again_and_leaves_the_pack_key_alone()
+    [Theory]
+    [InlineData("2,2", 3, 50)]
+    [InlineData("2,4,2", 5, 75)]   // position 3 is left out: its interstitial would stand over the next board
+    [InlineData("5,2", 6, 50)]
+    public void A_level_solved_again_pays_again_and_never_lowers_the_pack_key(string levels, int packKey, int total)
     {
         using var player = new LevelPlayer();
         var game = player.Driver;
-        for (int round = 1; round <= 2; round++)
+        foreach (int level in levels.Split(',').Select(int.Parse))
         {
-            player.Open(2);
+            player.Open(level);
             player.Solve();
             game.Tap("Next");
-            game.WaitForScene("puzzle3", 1);
-            Assert.Equal(25 * round, game.Preferences.GetInt("TotalScore"));
-            Assert.Equal(3, game.Preferences.GetInt("levelPack_1"));
+            game.WaitFor(() => game.SceneName != Frontend.SceneNames.Puzzle(level), 1, "the next scene");
         }
 
-        // The saved file says the same.
+        // As the saved file says, which the next run reads.
         using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(game.DataFolder, "preferences.json")));
-        Assert.Equal(50, saved.RootElement.GetProperty("TotalScore").GetInt32());
-        Assert.Equal(3, saved.RootElement.GetProperty("levelPack_1").GetInt32());
+        Assert.Equal(total, saved.RootElement.GetProperty("TotalScore").GetInt32());
+        Assert.Equal(packKey, saved.RootElement.GetProperty("levelPack_1").GetInt32());
     }
 
     [Theory]

@@ -7,6 +7,7 @@ public sealed class SoundTests
     [Theory]
     [InlineData(0, 5, 1, 1, 1)]
     [InlineData(1, 0, 0, 0, 0)]
+    [InlineData(-3, 0, 0, 0, 0)]
     public void Each_sound_of_a_level_plays_when_due_unless_sound_is_off(int soundSetting, int ticks, int unlocks, int solves, int clicks)
     {
         using var player = new LevelPlayer();

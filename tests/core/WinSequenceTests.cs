@@ -38,6 +38,7 @@ public sealed class WinSequenceTests
             Note("burst and medal", game.Shown("WinImage1") && game.Shown("WinImage2"));
             Note("vault", game.Shown("WinImage0"));
             Note("first message", game.Find("WinMessage0").GetComponent<Engine.Text>()!.Value == messages[0]);
+            Note("second message starts", game.Find("WinMessage1").GetComponent<Engine.Text>()!.Value.Length > 0);
             Note("third message starts", game.Find("WinMessage2").GetComponent<Engine.Text>()!.Value.Length > 0);
             Note("Next", game.Shown("Next"));
         }
@@ -47,6 +48,7 @@ public sealed class WinSequenceTests
             ["burst and medal"] = 0.1,
             ["vault"] = 0.6,
             ["first message"] = 0.1 + 0.05 * (messages[0].Length + 1),
+            ["second message starts"] = 1.1 + 0.05 * 2,
             ["third message starts"] = 3.0 + 0.05 * 2,
             ["Next"] = 3.0 + 0.05 * (messages[2].Length + 2),
         };
@@ -57,5 +59,51 @@ public sealed class WinSequenceTests
         }
 
         Assert.Equal(messages, game.VisibleTexts().Where(messages.Contains).ToList());
+
+        // Once shown, Next stays put while the finished text goes on ticking.
+        for (int i = 0; i < 30; i++)
+        {
+            game.Frame();
+            Assert.True(game.Shown("Next"), $"Next gone {i + 1} frames after it came");
+        }
+    }
+
+    [Fact]
+    public void The_padlocks_open_a_second_after_the_solution_holds_and_the_piece_comes_two_seconds_later()
+    {
+        using var player = new LevelPlayer();
+        var game = player.Driver;
+        player.Open(1);
+        var paths = Testing.SolutionPaths.Of(player.Level);
+        foreach (var (_, cells) in paths.SkipLast(1))
+        {
+            player.Stroke(cells);
+        }
+
+        // The last stroke a frame at a time: the solution holds in the frame its last path's tick sounds.
+        var last = paths[^1].Cells.Select(player.CellPoint).ToArray();
+        var strokes = last.Select((p, i) => new Engine.PointerEvent(i == 0 ? Engine.PointerAction.Down : Engine.PointerAction.Move, 0, p))
+            .Append(new Engine.PointerEvent(Engine.PointerAction.Up, 0, last[^1]));
+        double? solved = null;
+        foreach (var e in strokes)
+        {
+            game.Frame(e);
+            solved ??= player.Plays("TickSound") == paths.Count ? game.Game.Time : null;
+        }
+
+        Assert.NotNull(solved);
+        Assert.False(player.PadlocksOpen);
+
+        double? opened = null, piece = null;
+        while (piece is null && game.Game.Time - solved < 5)
+        {
+            game.Frame();
+            opened ??= player.PadlocksOpen ? game.Game.Time - solved : null;
+            piece ??= game.Shown("CodePiece") ? game.Game.Time - solved : null;
+        }
+
+        Assert.InRange(opened ?? -1, 1 - 1e-6, 1 + Frame + 1e-6);
+        Assert.InRange(piece ?? -1, 3 - 1e-6, 3 + Frame + 1e-6);
+        Assert.Equal(1, player.Plays("UnlockSound"));
     }
 }

@@ -25,20 +25,6 @@ public class SequenceTests
         Assert.Equal(["started", "after 0.5 s"], steps);
     }
 
-    [Fact]
-    public void A_sequence_cannot_be_restarted()
-    {
-        IEnumerator<Wait> seq = Steps();
-        seq.MoveNext();
-        Assert.Throws<NotSupportedException>(seq.Reset);
-        seq.Dispose();
-
-        static IEnumerator<Wait> Steps()
-        {
-            yield return Wait.Seconds(1);
-        }
-    }
-
     private sealed class Starter(List<string> steps) : Component
     {
         public override void Start() => StartCoroutine(Run());

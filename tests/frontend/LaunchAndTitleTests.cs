@@ -62,6 +62,7 @@ public class LaunchAndTitleTests
     [Theory]
     [InlineData("launch", "Terms of use", "scene3", 0)]
     [InlineData("launch", "Terms of use", "scene3", 5)]
+    [InlineData("launch", "Terms of use", "scene3", -3)]
     [InlineData("title", "Start", "scene2", 0)]
     [InlineData("title", "Start", "scene2", 5)]
     [InlineData("terms", "Back", "scene1", 0)]

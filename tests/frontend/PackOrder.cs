@@ -1,6 +1,9 @@
 namespace Glyphlock.Frontend.Tests;
 
-/// <summary>The level number that each position of each pack opens, written out range by range as the design fixes it.</summary>
+/// <summary>
+/// The level number that each position of each pack opens, written out range by range by hand rather than
+/// read from the level table, so that a table whose numbers slip out of their runs is caught.
+/// </summary>
 internal static class PackOrder
 {
     private static readonly (int First, int Last, int Level)[][] Ranges =

@@ -5,7 +5,7 @@ public class LevelInvariantTests
     private static readonly string[] PackEndScenes = ["scene5", "scene6", "scene7", "scene8", "scene9", "scene10", "scene2"];
 
     [Fact]
-    public void EveryRecordHoldsTheEightInvariants()
+    public void EveryRecordKeepsTheTableRules()
     {
         var levels = LevelTable.All;
         var faults = new List<string>();
@@ -17,12 +17,12 @@ public class LevelInvariantTests
             }
         }
 
-        // 1: the numbers, each once.
+        // The level numbers, each once.
         var expectedNumbers = Enumerable.Range(1, 520).Concat(Enumerable.Range(601, 20))
             .Concat(Enumerable.Range(701, 15)).Concat(Enumerable.Range(801, 12));
         Assert.Equal(expectedNumbers.Order(), levels.Select(l => l.levelNumber).Order());
 
-        // 2: every pack has positions 1–81, each held by one record.
+        // Every pack has positions 1–81, each held by one record.
         foreach (var pack in levels.GroupBy(l => l.pack))
         {
             Assert.Equal(Enumerable.Range(1, 81), pack.Select(l => l.position).Order());
@@ -33,11 +33,11 @@ public class LevelInvariantTests
         var byPlace = levels.ToDictionary(l => (l.pack, l.position));
         foreach (var level in levels)
         {
-            // 3
+            // The board grows a size every 16 positions, from 5×5 to 9×9 at 65–81.
             var side = level.position switch { <= 16 => 5, <= 32 => 6, <= 48 => 7, <= 64 => 8, _ => 9 };
             Check(level.boardSide == side, level, $"boardSide {level.boardSide} at position {level.position}");
 
-            // 4
+            // Four to nine lock groups, one per symbol, each of cells on the board that no other group lists.
             var groups = level.lockGroups;
             var listed = groups.SelectMany(g => g.cells).ToArray();
             Check(groups.Count is >= 4 and <= 9, level, $"{groups.Count} lock groups");
@@ -46,7 +46,7 @@ public class LevelInvariantTests
             Check(listed.All(c => c >= 0 && c < level.boardSide * level.boardSide), level, "a cell off the board");
             Check(listed.Distinct().Count() == listed.Length, level, "a cell listed twice");
 
-            // 5: the group pairs exactly once, and any further pair on a cell no group lists.
+            // The solution holds each group's pairs exactly once, and any further pair on a cell no group lists.
             var groupPairs = groups.SelectMany(g => g.cells.Select(c => new SolutionCell(c, g.symbol))).ToHashSet();
             var solution = level.solutionCells;
             Check(groupPairs.All(p => solution.Count(s => s == p) == 1), level, "a group pair missing from the solution or in it twice");
@@ -54,18 +54,18 @@ public class LevelInvariantTests
             Check(further.All(s => !listed.Contains(s.cell) && groups.Any(g => g.symbol == s.symbol)), level, "a further solution pair on a listed cell or a foreign symbol");
             Check(further.Select(s => s.cell).Distinct().Count() == further.Length, level, "a further solution cell twice");
 
-            // 6
+            // Five to nine palette slots, none repeated, holding every group's symbol.
             var palette = level.tilePalette;
             Check(palette.Count is >= 5 and <= 9 && palette.Distinct().Count() == palette.Count, level, "palette size or a repeated slot");
             Check(groups.All(g => palette.Contains(g.symbol)), level, "a group symbol missing from the palette");
 
-            // 7
+            // Next opens the following position of the pack; the last position opens the pack's closing scene.
             var expectedNext = level.position == 81
                 ? PackEndScenes[level.pack - 1]
                 : "puzzle" + byPlace[(level.pack, level.position + 1)].levelNumber;
             Check(level.nextScene == expectedNext, level, $"nextScene {level.nextScene}, expected {expectedNext}");
 
-            // 8
+            // An interstitial comes before Next at every third position.
             Check(level.interstitialBeforeNext == (level.position % 3 == 0), level, "interstitial at the wrong position");
         }
 

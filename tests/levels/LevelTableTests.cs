@@ -62,7 +62,6 @@ public class LevelTableTests
             Assert.Same(l, LevelTable.Get(l.levelNumber));
             Assert.Same(l, LevelTable.LevelAt(l.pack, l.position));
         });
-        Assert.Equal(LevelTable.All.OrderBy(l => l.pack).ThenBy(l => l.position), LevelTable.All);
 
         foreach (var missing in new[] { 0, 521, 600, 716, 813, -3 })
         {

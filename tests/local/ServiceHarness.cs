@@ -11,7 +11,6 @@ namespace Glyphlock.Local.Tests;
 /// </summary>
 internal sealed class ServiceHarness : IDisposable
 {
-    public const double FrameTime = 1 / 60.0;
     public const string SceneName = "screen";
 
     private readonly bool _ownsFolder;
@@ -24,9 +23,8 @@ internal sealed class ServiceHarness : IDisposable
         GameStore = new PreferenceStore(new PreferenceFile(Path.Combine(Folder, "preferences.json"), Log), Log);
         ServiceStore = new PreferenceStore(new PreferenceFile(ServiceFile, Log), Log);
         Services = new LocalServices(ServiceStore) { Failures = failures };
-        Game = new Game(new Catalog(this, furnish), GameStore, Device, Log);
+        Driver = new GameDriver(new Catalog(this, furnish), GameStore, width, height, Log);
         Services.Attach(Game);
-        Game.Resize(width, height);
         Frame();
     }
 
@@ -36,7 +34,10 @@ internal sealed class ServiceHarness : IDisposable
 
     public ListLogger Log { get; } = new();
 
-    public FakeDevice Device { get; } = new();
+    /// <summary>Turns the clock and plays the touches.</summary>
+    public GameDriver Driver { get; }
+
+    public FakeDevice Device => Driver.Device;
 
     public PreferenceStore GameStore { get; }
 
@@ -44,38 +45,19 @@ internal sealed class ServiceHarness : IDisposable
 
     public LocalServices Services { get; }
 
-    public Game Game { get; }
+    public Game Game => Driver.Game;
 
     public ScreenProbe Probe { get; private set; } = null!;
 
     /// <summary>Presses of the button that covers the screen beneath the services.</summary>
     public int SceneClicks { get; private set; }
 
-    public void Frame(PointerEvent? e = null) => Game.Frame(FrameTime, e);
+    public void Frame(PointerEvent? e = null) => Driver.Frame(e);
 
-    public void Wait(double seconds)
-    {
-        for (double t = 0; t < seconds - 1e-9; t += FrameTime)
-        {
-            Frame();
-        }
-    }
+    public void Wait(double seconds) => Driver.Wait(seconds);
 
     /// <summary>Runs frames until the condition holds, failing after the given game time.</summary>
-    public void WaitFor(Func<bool> condition, double seconds = 5)
-    {
-        for (double t = 0; t <= seconds; t += FrameTime)
-        {
-            if (condition())
-            {
-                return;
-            }
-
-            Frame();
-        }
-
-        throw new TimeoutException($"Waited {seconds} s of game time in vain.");
-    }
+    public void WaitFor(Func<bool> condition, double seconds = 5) => Driver.WaitFor(condition, seconds);
 
     /// <summary>Is the kept object with this name shown: active all the way up.</summary>
     public bool Shown(string name) => Game.Kept.Find(name) is { ActiveInHierarchy: true };
@@ -90,15 +72,10 @@ internal sealed class ServiceHarness : IDisposable
         TapAt(o.Bounds.Center);
     }
 
-    public void TapAt(Vector2 p)
-    {
-        Frame(new PointerEvent(PointerAction.Down, 0, p));
-        Frame(new PointerEvent(PointerAction.Up, 0, p));
-    }
+    public void TapAt(Vector2 p) => Driver.TapAt(p);
 
     /// <summary>The texts a player can read now, in drawing order.</summary>
-    public IReadOnlyList<string> VisibleTexts() =>
-        Game.DrawList.Where(d => d.Kind == DrawKind.Text && d.Text is not null).Select(d => d.Text!).ToList();
+    public IReadOnlyList<string> VisibleTexts() => Driver.VisibleTexts();
 
     public bool Draws(Sprite sprite) => Game.DrawList.Any(d => d.Kind == DrawKind.Sprite && d.Sprite == sprite);
 
@@ -108,7 +85,7 @@ internal sealed class ServiceHarness : IDisposable
 
     public void Dispose()
     {
-        Game.Shutdown();
+        Driver.Dispose();
         if (_ownsFolder)
         {
             Directory.Delete(Folder, recursive: true);

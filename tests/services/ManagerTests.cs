@@ -78,10 +78,14 @@ public class ManagerTests
         ads.ShowFullScreenAd();
         Assert.Equal(2, g.Log.Count("Showing interstitial ad."));
 
+        // The destroyed ad is no longer kept: until the new one loads there is nothing to show.
         ads.RequestFullScreenAd();
+        ads.ShowFullScreenAd();
+        Assert.Null(ads._fullScreenAd);
         Assert.Equal(
             ["load interstitial full-unit", "load interstitial full-unit", "show second", "show second", "destroy second", "load interstitial full-unit"],
             _services.Calls);
+        Assert.Equal(2, g.Log.Errors.Count(e => e == "Interstitial ad is not ready yet."));
 
         _services.PendingLoads[2](null, null);
         g.Frame();

@@ -8,18 +8,22 @@ using Glyphlock.Services;
 namespace Glyphlock.Testing;
 
 /// <summary>
-/// Plays the game headless as a player would: taps and drags at screen points, on a clock that the
-/// test turns at 60 frames a second. Everything the game shared between runs (the managers' single
-/// instances) makes these tests run one at a time.
+/// The one headless frame driver: plays a game as a player would, with taps and drags at screen points,
+/// on a clock that the test turns at 60 frames a second. It runs either the whole game or a game of
+/// hand-made scenes. Everything the game shared between runs (the managers' single instances) makes
+/// these tests run one at a time.
 /// </summary>
-public sealed class GameDriver : IDisposable
+public class GameDriver : IDisposable
 {
     public const double FrameTime = 1 / 60.0;
 
     private readonly string? _ownedFolder;
     private readonly MotionSplitter _splitter = new();
     private readonly List<PointerEvent> _steps = [];
+    private readonly string? _dataFolder;
+    private readonly LocalServices? _services;
 
+    /// <summary>The whole game, from its launch screen, with its files in a folder of the test's.</summary>
     public GameDriver(bool online = true, int width = 1080, int height = 1920, string? dataFolder = null, GameSettings? settings = null)
     {
         if (dataFolder is null)
@@ -30,33 +34,55 @@ public sealed class GameDriver : IDisposable
 
         // The music is composed in the background in a real run; a test waits for it, so that every run hears the same.
         Sounds.PrepareMusic().Wait();
-        DataFolder = dataFolder;
+        _dataFolder = dataFolder;
         Directory.CreateDirectory(dataFolder);
+        Log = new ListLogger();
         Device = new FakeDevice { Online = online };
         Preferences = new PreferenceStore(new PreferenceFile(Path.Combine(dataFolder, "preferences.json"), Log), Log);
         var serviceStore = new PreferenceStore(new PreferenceFile(Path.Combine(dataFolder, "services.json"), Log), Log);
-        Services = new LocalServices(serviceStore);
-        Game = GameFactory.Create(settings ?? new GameSettings(), Preferences, Services, Device, Log);
+        _services = new LocalServices(serviceStore);
+        Game = GameFactory.Create(settings ?? new GameSettings(), Preferences, _services, Device, Log);
+        Game.Resize(width, height);
+    }
+
+    /// <summary>A game of the given scenes only, for testing the engine or a service without the game's own screens.</summary>
+    public GameDriver(ISceneCatalog scenes, PreferenceStore? preferences = null, int width = 400, int height = 400, ListLogger? log = null)
+    {
+        Log = log ?? new ListLogger();
+        Device = new FakeDevice();
+        Preferences = preferences ?? new PreferenceStore(null, Log);
+        Game = new Game(scenes, Preferences, Device, Log);
         Game.Resize(width, height);
     }
 
     public Game Game { get; }
 
-    public ListLogger Log { get; } = new();
+    public ListLogger Log { get; }
 
     public FakeDevice Device { get; }
 
     public PreferenceStore Preferences { get; }
 
-    public LocalServices Services { get; }
+    /// <summary>The whole game's local services.</summary>
+    public LocalServices Services => _services ?? throw new InvalidOperationException("A game of hand-made scenes has no local services of the driver's.");
 
-    public string DataFolder { get; }
+    /// <summary>The whole game's data folder.</summary>
+    public string DataFolder => _dataFolder ?? throw new InvalidOperationException("A game of hand-made scenes keeps no files of the driver's.");
 
     public string SceneName => Game.Scene?.Name ?? "";
 
     public void Frame(PointerEvent? e = null) => Game.Frame(FrameTime, e);
 
-    /// <summary>Lets the given time pass, a frame at a time.</summary>
+    public void Down(float x, float y) => Frame(new PointerEvent(PointerAction.Down, 0, new Vector2(x, y)));
+
+    public void Move(float x, float y) => Frame(new PointerEvent(PointerAction.Move, 0, new Vector2(x, y)));
+
+    public void Up(float x, float y) => Frame(new PointerEvent(PointerAction.Up, 0, new Vector2(x, y)));
+
+    /// <summary>
+    /// Lets the given time pass, a frame at a time: as many frames as reach it, counting a frame that falls
+    /// short by a rounding error as reaching it, and at least one.
+    /// </summary>
     public void Wait(double seconds)
     {
         int frames = Math.Max(1, (int)Math.Ceiling(seconds / FrameTime - 1e-6));
@@ -158,6 +184,7 @@ public sealed class GameDriver : IDisposable
 
     public void Dispose()
     {
+        GC.SuppressFinalize(this);
         Game.Shutdown();
         if (_ownedFolder is not null)
         {
