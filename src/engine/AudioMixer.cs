@@ -9,9 +9,6 @@ public sealed class AudioMixer
     private readonly Lock _lock = new();
     private readonly List<Voice> _voices = [];
 
-    /// <summary>The largest absolute sample handed to the device so far.</summary>
-    public float PeakOut { get; private set; }
-
     /// <summary>Samples mixed so far, for checks that sound really reached the device.</summary>
     public long SamplesMixed { get; private set; }
 
@@ -123,7 +120,6 @@ public sealed class AudioMixer
                     output[i] = x;
                 }
 
-                PeakOut = MathF.Max(PeakOut, MathF.Abs(x));
                 _energy += x * x;
             }
 
