@@ -1,3 +1,4 @@
+using Glyphlock.Levels;
 using SkiaSharp;
 
 namespace Glyphlock.Art;
@@ -25,12 +26,12 @@ internal static class BrandArt
 
     private static void SymbolRow(SKCanvas c, SKRect row)
     {
-        int n = Symbols.Names.Count;
+        int n = SymbolTags.All.Count;
         float step = row.Width / n, size = Math.Min(step * 0.86f, row.Height);
         for (int i = 0; i < n; i++)
         {
             float cx = row.Left + step * (i + 0.5f);
-            Symbols.SymbolIcon(Symbols.Names[i]).Paint(c, new SKRect(cx - size / 2, row.MidY - size / 2, cx + size / 2, row.MidY + size / 2));
+            Symbols.SymbolIcon(SymbolTags.All[i]).Paint(c, new SKRect(cx - size / 2, row.MidY - size / 2, cx + size / 2, row.MidY + size / 2));
         }
     }
 
@@ -69,11 +70,11 @@ internal static class BrandArt
 
         // Nine start tiles circling an open padlock.
         var centre = new SKPoint(225, 380);
-        for (int i = 0; i < Symbols.Names.Count; i++)
+        for (int i = 0; i < SymbolTags.All.Count; i++)
         {
-            float a = -MathF.PI / 2 + i * 2 * MathF.PI / Symbols.Names.Count;
+            float a = -MathF.PI / 2 + i * 2 * MathF.PI / SymbolTags.All.Count;
             float x = centre.X + 140 * MathF.Cos(a), y = centre.Y + 140 * MathF.Sin(a);
-            Symbols.DrawGem(c, new SKRect(x - 36, y - 36, x + 36, y + 36), Symbols.Names[i]);
+            Symbols.DrawGem(c, new SKRect(x - 36, y - 36, x + 36, y + 36), SymbolTags.All[i]);
         }
 
         using (var glow = Ink.Shaded(Ink.Radial(centre, 90, Ink.Alpha(Theme.BrassLight, 0.35f), Ink.Alpha(Theme.BrassLight, 0))))

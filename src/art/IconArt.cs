@@ -1,3 +1,4 @@
+using Glyphlock.Levels;
 using SkiaSharp;
 
 namespace Glyphlock.Art;
@@ -68,7 +69,7 @@ internal static class IconArt
         canvas.DrawRoundRect(new SKRect(25, 50, 39, 72), 2, 2, paint);
         canvas.DrawRoundRect(new SKRect(42, 40, 58, 72), 2, 2, paint);
         canvas.DrawRoundRect(new SKRect(61, 56, 75, 72), 2, 2, paint);
-        using var star = Symbols.Path("star", new SKRect(41, 20, 59, 38));
+        using var star = Symbols.Path(Symbol.Star, new SKRect(41, 20, 59, 38));
         canvas.DrawPath(star, paint);
     });
 

@@ -1,3 +1,4 @@
+using Glyphlock.Levels;
 using SkiaSharp;
 
 namespace Glyphlock.Art;
@@ -266,7 +267,7 @@ internal static class SceneArt
         }
 
         // Treasure glinting inside the vault: three jewels on a heap of light.
-        foreach (var (symbol, x, y, size) in new[] { ("crown", 44f, 44f, 20f), ("diamond", 33f, 60f, 14f), ("heart", 55f, 61f, 14f) })
+        foreach (var (symbol, x, y, size) in new[] { (Symbol.Crown, 44f, 44f, 20f), (Symbol.Diamond, 33f, 60f, 14f), (Symbol.Heart, 55f, 61f, 14f) })
         {
             Symbols.SymbolIcon(symbol).Paint(c, new SKRect(x - size / 2, y - size / 2, x + size / 2, y + size / 2));
         }
@@ -321,17 +322,17 @@ internal static class SceneArt
             c.DrawCircle(centre, 22, core);
         }
 
-        for (int i = 0; i < Symbols.Names.Count; i++)
+        for (int i = 0; i < SymbolTags.All.Count; i++)
         {
-            float a = -MathF.PI / 2 + i * 2 * MathF.PI / Symbols.Names.Count;
+            float a = -MathF.PI / 2 + i * 2 * MathF.PI / SymbolTags.All.Count;
             float d = 34;
             var box = new SKRect(-7, -7, 7, 7);
             box.Offset(centre.X + d * MathF.Cos(a), centre.Y + d * MathF.Sin(a));
-            Symbols.SymbolIcon(Symbols.Names[i]).Paint(c, box);
+            Symbols.SymbolIcon(SymbolTags.All[i]).Paint(c, box);
         }
 
         using var spark = Ink.Fill(SKColors.White);
-        using var star = Symbols.Path("star", new SKRect(38, 37, 62, 61));
+        using var star = Symbols.Path(Symbol.Star, new SKRect(38, 37, 62, 61));
         c.DrawPath(star, spark);
     }
 
@@ -340,8 +341,8 @@ internal static class SceneArt
     {
         Ink.Fit(c, r, 100, 100);
         Rays(c, new SKPoint(50, 60), 48, 12, Ink.Alpha(new SKColor(0xFF, 0xE4, 0x9A), 0.35f));
-        var left = Theme.Jewel("diamond");
-        var right = Theme.Jewel("heart");
+        var left = Theme.Jewel(Symbol.Diamond);
+        var right = Theme.Jewel(Symbol.Heart);
         foreach (var (colour, sign) in new[] { (left, -1f), (right, 1f) })
         {
             using var ribbon = new SKPath();
@@ -372,7 +373,7 @@ internal static class SceneArt
             c.DrawCircle(centre, 21, ring);
         }
 
-        using var star = Symbols.Path("star", new SKRect(35, 48, 65, 78));
+        using var star = Symbols.Path(Symbol.Star, new SKRect(35, 48, 65, 78));
         using var lip = Ink.Fill(Theme.BrassLight);
         c.Save();
         c.Translate(0, 1.2f);

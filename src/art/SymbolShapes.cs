@@ -1,3 +1,4 @@
+using Glyphlock.Levels;
 using SkiaSharp;
 
 namespace Glyphlock.Art;
@@ -8,21 +9,21 @@ namespace Glyphlock.Art;
 /// </summary>
 internal static class SymbolShapes
 {
-    private static readonly Dictionary<string, SKPath> Cache = new()
+    private static readonly Dictionary<Symbol, SKPath> Cache = new()
     {
-        ["crown"] = Crown(),
-        ["heart"] = Heart(),
-        ["spade"] = Spade(),
-        ["star"] = Star(),
-        ["club"] = Club(),
-        ["flower"] = Flower(),
-        ["moon"] = Moon(),
-        ["diamond"] = Diamond(),
-        ["snow"] = Snow(),
+        [Symbol.Crown] = Crown(),
+        [Symbol.Heart] = Heart(),
+        [Symbol.Spade] = Spade(),
+        [Symbol.Star] = Star(),
+        [Symbol.Club] = Club(),
+        [Symbol.Flower] = Flower(),
+        [Symbol.Moon] = Moon(),
+        [Symbol.Diamond] = Diamond(),
+        [Symbol.Snow] = Snow(),
     };
 
-    public static SKPath Unit(string symbol) =>
-        Cache.TryGetValue(symbol, out var p) ? p : throw new ArgumentException($"Unknown symbol '{symbol}'.", nameof(symbol));
+    public static SKPath Unit(Symbol symbol) =>
+        Cache.TryGetValue(symbol, out var p) ? p : throw new ArgumentOutOfRangeException(nameof(symbol), symbol, "Not one of the nine symbols.");
 
     private static SKPath Crown()
     {

@@ -1,67 +1,64 @@
+using Glyphlock.Levels;
 using SkiaSharp;
 
 namespace Glyphlock.Art;
 
 /// <summary>
-/// The nine symbols and the tile sprites made from them, looked up by tag
-/// ("crown", "heart", "spade", "star", "club", "flower", "moon", "diamond", "snow").
+/// The nine symbols and the tile sprites made from them, looked up by symbol and named by its tag.
 /// Every sprite is created once and shared.
 /// </summary>
 public static class Symbols
 {
-    public static IReadOnlyList<string> Names { get; } =
-        ["crown", "heart", "spade", "star", "club", "flower", "moon", "diamond", "snow"];
-
     /// <summary>The outer radius of a start/end tile's brass ring, as a fraction of the tile's width.</summary>
     private const float GemRingRadius = 0.46f;
 
-    private static readonly Dictionary<string, VectorSprite> StartEnd = Build("start-end", DrawStartEnd);
-    private static readonly Dictionary<string, VectorSprite> Painted = Build("painted", DrawPainted);
-    private static readonly Dictionary<string, VectorSprite> Given = Build("given", DrawGiven);
-    private static readonly Dictionary<string, VectorSprite> Icons = Build("icon", DrawIcon);
-    private static readonly Dictionary<string, VectorSprite> Brushes = Build("brush", DrawBrush);
+    private static readonly Dictionary<Symbol, VectorSprite> StartEnd = Build("start-end", DrawStartEnd);
+    private static readonly Dictionary<Symbol, VectorSprite> Painted = Build("painted", DrawPainted);
+    private static readonly Dictionary<Symbol, VectorSprite> Given = Build("given", DrawGiven);
+    private static readonly Dictionary<Symbol, VectorSprite> Icons = Build("icon", DrawIcon);
+    private static readonly Dictionary<Symbol, VectorSprite> Brushes = Build("brush", DrawBrush);
 
     /// <summary>An unpainted plain tile: a dark, quiet recess.</summary>
     public static VectorSprite EmptyTile { get; } = new("tile-empty", 1f, DrawEmpty);
 
     /// <summary>A start or end tile: jewel disc in a brass ring with the symbol in white.</summary>
-    public static VectorSprite StartEndTile(string symbol) => Lookup(StartEnd, symbol);
+    public static VectorSprite StartEndTile(Symbol symbol) => Lookup(StartEnd, symbol);
 
     /// <summary>A plain tile painted with a symbol: tinted, with the silhouette in the jewel colour.</summary>
-    public static VectorSprite PaintedTile(string symbol) => Lookup(Painted, symbol);
+    public static VectorSprite PaintedTile(Symbol symbol) => Lookup(Painted, symbol);
 
     /// <summary>
     /// A corner badge of the symbol, drawn over a tile in the same rect as the tile, so that a
     /// clue stays visible after a path paints over it.
     /// </summary>
-    public static VectorSprite GivenMark(string symbol) => Lookup(Given, symbol);
+    public static VectorSprite GivenMark(Symbol symbol) => Lookup(Given, symbol);
 
     /// <summary>
     /// The light over a start/end tile whose symbol is taken up: its face and rim glow in the jewel colour
     /// round the brass ring, drawn in the same rect as the tile and never over its gem.
     /// </summary>
-    public static VectorSprite BrushMark(string symbol) => Lookup(Brushes, symbol);
+    public static VectorSprite BrushMark(Symbol symbol) => Lookup(Brushes, symbol);
 
     /// <summary>The bare symbol as a gem-like silhouette, for the big symbol image and panels.</summary>
-    public static VectorSprite SymbolIcon(string symbol) => Lookup(Icons, symbol);
+    public static VectorSprite SymbolIcon(Symbol symbol) => Lookup(Icons, symbol);
 
     /// <summary>Every symbol sprite, for previews and checks.</summary>
     public static IEnumerable<VectorSprite> All =>
-        new[] { EmptyTile }.Concat(Names.SelectMany(n => new[] { StartEnd[n], Painted[n], Given[n], Icons[n], Brushes[n] }));
+        new[] { EmptyTile }.Concat(SymbolTags.All.SelectMany(n => new[] { StartEnd[n], Painted[n], Given[n], Icons[n], Brushes[n] }));
 
     /// <summary>The symbol's outline scaled into the box (a new path the caller owns).</summary>
-    public static SKPath Path(string symbol, SKRect box)
+    public static SKPath Path(Symbol symbol, SKRect box)
     {
         var path = new SKPath(SymbolShapes.Unit(symbol));
         path.Transform(SKMatrix.CreateScale(box.Width, box.Height).PostConcat(SKMatrix.CreateTranslation(box.Left, box.Top)));
         return path;
     }
 
-    private static Dictionary<string, VectorSprite> Build(string kind, Action<SKCanvas, SKRect, string> draw) =>
-        Names.ToDictionary(n => n, n => new VectorSprite($"{kind}-{n}", 1f, (c, r) => draw(c, r, n)));
+    private static Dictionary<Symbol, VectorSprite> Build(string kind, Action<SKCanvas, SKRect, Symbol> draw) =>
+        SymbolTags.All.ToDictionary(n => n, n => new VectorSprite($"{kind}-{n.Tag()}", 1f, (c, r) => draw(c, r, n)));
 
-    private static VectorSprite Lookup(Dictionary<string, VectorSprite> table, string symbol) =>
-        table.TryGetValue(symbol, out var s) ? s : throw new ArgumentException($"Unknown symbol '{symbol}'.", nameof(symbol));
+    private static VectorSprite Lookup(Dictionary<Symbol, VectorSprite> table, Symbol symbol) =>
+        table.TryGetValue(symbol, out var s) ? s : throw new ArgumentOutOfRangeException(nameof(symbol), symbol, "Not one of the nine symbols.");
 
     private static SKRect Centre(SKRect square, float size)
     {
@@ -94,7 +91,7 @@ public static class Symbols
         c.DrawRoundRect(shape, lip);
     }
 
-    private static void DrawPainted(SKCanvas c, SKRect r, string symbol)
+    private static void DrawPainted(SKCanvas c, SKRect r, Symbol symbol)
     {
         var jewel = Theme.Jewel(symbol);
         var tile = Ink.Square(r, 0.03f);
@@ -124,7 +121,7 @@ public static class Symbols
         c.DrawPath(path, ink);
     }
 
-    private static void DrawStartEnd(SKCanvas c, SKRect r, string symbol)
+    private static void DrawStartEnd(SKCanvas c, SKRect r, Symbol symbol)
     {
         var tile = Ink.Square(r, 0.03f);
         var shape = Ink.Rounded(tile, Theme.RadiusTile);
@@ -137,7 +134,7 @@ public static class Symbols
     }
 
     /// <summary>The jewel disc in its brass ring, with the symbol on it; also used loose in house art.</summary>
-    internal static void DrawGem(SKCanvas c, SKRect tile, string symbol)
+    internal static void DrawGem(SKCanvas c, SKRect tile, Symbol symbol)
     {
         var jewel = Theme.Jewel(symbol);
         float cx = tile.MidX, cy = tile.MidY, w = tile.Width;
@@ -176,7 +173,7 @@ public static class Symbols
     private static SKColor SymbolInk(SKColor jewel) =>
         Contrast.Luminance(jewel) > 0.5 ? Ink.Mix(jewel, SKColors.Black, 0.72f) : new SKColor(0xFF, 0xFB, 0xF2);
 
-    private static void DrawGiven(SKCanvas c, SKRect r, string symbol)
+    private static void DrawGiven(SKCanvas c, SKRect r, Symbol symbol)
     {
         var tile = Ink.Square(r, 0.03f);
         float w = tile.Width, radius = w * 0.17f;
@@ -202,7 +199,7 @@ public static class Symbols
         c.DrawPath(path, ink);
     }
 
-    private static void DrawBrush(SKCanvas c, SKRect r, string symbol)
+    private static void DrawBrush(SKCanvas c, SKRect r, Symbol symbol)
     {
         var jewel = Theme.Jewel(symbol);
         var light = Ink.Mix(jewel, SKColors.White, 0.45f);
@@ -239,7 +236,7 @@ public static class Symbols
         c.DrawCircle(cx, cy, w * (GemRingRadius + 0.0125f), halo);
     }
 
-    private static void DrawIcon(SKCanvas c, SKRect r, string symbol)
+    private static void DrawIcon(SKCanvas c, SKRect r, Symbol symbol)
     {
         var jewel = Theme.Jewel(symbol);
         var box = Ink.Square(r, 0.04f);

@@ -1,3 +1,4 @@
+using Glyphlock.Levels;
 using SkiaSharp;
 
 namespace Glyphlock.Art;
@@ -67,17 +68,17 @@ public static class Theme
     public const float TypeSmall = 0.03f;
 
     /// <summary>Jewel colour of each symbol; the lightness steps apart too, so greyscale still separates them.</summary>
-    public static readonly IReadOnlyDictionary<string, SKColor> Jewels = new Dictionary<string, SKColor>
+    public static readonly IReadOnlyDictionary<Symbol, SKColor> Jewels = new Dictionary<Symbol, SKColor>
     {
-        ["crown"] = new(0xF5, 0xB7, 0x32),   // amber
-        ["heart"] = new(0xD4, 0x21, 0x45),   // ruby
-        ["spade"] = new(0x8A, 0x5C, 0xF2),   // amethyst
-        ["star"] = new(0xF5, 0x7F, 0x2A),    // topaz
-        ["club"] = new(0x22, 0xA8, 0x62),    // emerald
-        ["flower"] = new(0xF7, 0x90, 0xCC),  // rose quartz
-        ["moon"] = new(0xDC, 0xE0, 0xF4),    // pearl
-        ["diamond"] = new(0x21, 0x50, 0xD8), // sapphire
-        ["snow"] = new(0x8A, 0xE6, 0xF6),    // aquamarine
+        [Symbol.Crown] = new(0xF5, 0xB7, 0x32),   // amber
+        [Symbol.Heart] = new(0xD4, 0x21, 0x45),   // ruby
+        [Symbol.Spade] = new(0x8A, 0x5C, 0xF2),   // amethyst
+        [Symbol.Star] = new(0xF5, 0x7F, 0x2A),    // topaz
+        [Symbol.Club] = new(0x22, 0xA8, 0x62),    // emerald
+        [Symbol.Flower] = new(0xF7, 0x90, 0xCC),  // rose quartz
+        [Symbol.Moon] = new(0xDC, 0xE0, 0xF4),    // pearl
+        [Symbol.Diamond] = new(0x21, 0x50, 0xD8), // sapphire
+        [Symbol.Snow] = new(0x8A, 0xE6, 0xF6),    // aquamarine
     };
 
     /// <summary>Friendly sans-serif families, best first; the first the system has is used.</summary>
@@ -120,8 +121,8 @@ public static class Theme
     /// <summary>The family actually in use.</summary>
     public static string FontFamily => Typeface.FamilyName;
 
-    public static SKColor Jewel(string symbol) =>
-        Jewels.TryGetValue(symbol, out var c) ? c : throw new ArgumentException($"Unknown symbol '{symbol}'.", nameof(symbol));
+    public static SKColor Jewel(Symbol symbol) =>
+        Jewels.TryGetValue(symbol, out var c) ? c : throw new ArgumentOutOfRangeException(nameof(symbol), symbol, "Not one of the nine symbols.");
 
     private static SKTypeface Find(SKFontStyle style)
     {

@@ -42,6 +42,7 @@ public sealed class Password : Component
 
     private BoxCollider2D _collider = null!;
 
+#pragma warning disable IDE1006 // the component's member names are fixed: scenes and tests wire it by them
     /// <summary>The slot: a drop near its position locks the piece.</summary>
     public required GameObject passwordPlace { get; init; }
 
@@ -52,6 +53,7 @@ public sealed class Password : Component
     public float deltaY;
 
     public bool locked;
+#pragma warning restore IDE1006
 
     /// <summary>
     /// The scale for a screen of this size. The ratio is a single-precision division, widened to

@@ -35,6 +35,7 @@ public sealed class PuzzleManager : Component
     /// <summary>The level this scene plays.</summary>
     public required LevelDefinition Level { get; init; }
 
+#pragma warning disable IDE1006 // the component's member names are fixed: scenes and tests wire it by them
     /// <summary>The board: its children, in order, are the tiles of cells 0, 1, 2 …</summary>
     public required GameObject tileImage { get; init; }
 
@@ -98,6 +99,7 @@ public sealed class PuzzleManager : Component
 
     /// <summary>Set while the solution has not yet held.</summary>
     public bool gameStart { get; private set; }
+#pragma warning restore IDE1006
 
     /// <summary>The level's flags by name, "crown_check" … "snow_check": one per lock group, in check order.</summary>
     public IReadOnlyList<string> CheckFlags => _checkNames;

@@ -14,6 +14,7 @@ public sealed class Tile : Component
     private Image _image = null!;
     private BoxCollider2D _collider = null!;
 
+#pragma warning disable IDE1006 // the component's member names are fixed: scenes and tests wire it by them
     /// <summary>One sprite per slot of the level's tile palette.</summary>
     public required IReadOnlyList<Sprite> tileSprite { get; init; }
 
@@ -25,6 +26,7 @@ public sealed class Tile : Component
     public string tagSelectedTile = "";
 
     public required PuzzleManager puzzleManager { get; init; }
+#pragma warning restore IDE1006
 
     public override void Awake()
     {

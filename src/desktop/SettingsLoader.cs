@@ -43,7 +43,6 @@ public static class SettingsLoader
             BannerAdUnitId = Get(nameof(GameSettings.BannerAdUnitId), d.BannerAdUnitId),
             InterstitialAdUnitId = Get(nameof(GameSettings.InterstitialAdUnitId), d.InterstitialAdUnitId),
             LeaderboardId = Get(nameof(GameSettings.LeaderboardId), d.LeaderboardId),
-            GamesApplicationId = Get(nameof(GameSettings.GamesApplicationId), d.GamesApplicationId),
             PrivacyPolicyUrl = Get(nameof(GameSettings.PrivacyPolicyUrl), d.PrivacyPolicyUrl).Trim(),
         };
 

@@ -21,9 +21,6 @@ public sealed class AudioMixer
     private float[] _limit = [];
     private float _gain = 1;
 
-    /// <summary>The largest absolute sample handed to the device so far.</summary>
-    public float PeakOut { get; private set; }
-
     /// <summary>Samples mixed so far, for checks that sound really reached the device.</summary>
     public long SamplesMixed { get; private set; }
 
@@ -133,7 +130,6 @@ public sealed class AudioMixer
             Limit(sum, output);
             foreach (float x in output)
             {
-                PeakOut = MathF.Max(PeakOut, MathF.Abs(x));
                 _energy += x * x;
             }
 

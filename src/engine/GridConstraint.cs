@@ -4,5 +4,4 @@ public enum GridConstraint
 {
     Flexible,
     FixedColumnCount,
-    FixedRowCount,
 }

@@ -48,7 +48,6 @@ public class GridLayoutGroup : Component
         int columns = Constraint switch
         {
             GridConstraint.FixedColumnCount => Math.Max(1, ConstraintCount),
-            GridConstraint.FixedRowCount => Math.Max(1, (n + Math.Max(1, ConstraintCount) - 1) / Math.Max(1, ConstraintCount)),
             _ => Math.Max(1, (int)MathF.Floor((width - Padding.Left - Padding.Right + gap.X) / (cell.X + gap.X))),
         };
         Columns = columns;

@@ -76,8 +76,6 @@ public sealed class Scene
         }
     }
 
-    public int RunningSequences => _sequences.Count + _started.Count;
-
     internal void AddRoot(GameObject o)
     {
         o.SetScene(this);

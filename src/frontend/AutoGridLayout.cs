@@ -9,12 +9,14 @@ namespace Glyphlock.Frontend;
 /// </summary>
 public sealed class AutoGridLayout : GridLayoutGroup
 {
+#pragma warning disable IDE1006 // the component's member names are fixed: scenes and tests wire it by them
     /// <summary>True: the number of columns is fixed; false: the number of rows.</summary>
     public bool m_IsColumn { get; set; }
 
     public int m_Column { get; set; } = 1;
 
     public int m_Row { get; set; } = 1;
+#pragma warning restore IDE1006
 
     public override void CalculateLayoutInputHorizontal()
     {

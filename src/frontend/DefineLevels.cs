@@ -22,9 +22,11 @@ public sealed class DefineLevels : Component
         new(double.PositiveInfinity, false, new Vector2(600, 1600), 5, 150, 50),
     ];
 
+#pragma warning disable IDE1006 // the component's member names are fixed: scenes and tests wire it by them
     public required GridLayoutGroup _content { get; init; }
 
     public required Image _levelImage { get; init; }
+#pragma warning restore IDE1006
 
     /// <summary>The band of a screen of the given size in pixels.</summary>
     public static AspectBand BandOf(int width, int height)

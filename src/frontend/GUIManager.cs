@@ -10,7 +10,9 @@ namespace Glyphlock.Frontend;
 /// </summary>
 public sealed class GUIManager : Component
 {
+#pragma warning disable IDE1006 // the component's member names are fixed: scenes and tests wire it by them
     public required AudioSource _soundManager { get; init; }
+#pragma warning restore IDE1006
 
     public override void Start()
     {

@@ -11,6 +11,7 @@ namespace Glyphlock.Frontend;
 /// </summary>
 public sealed class LevelManager : Component
 {
+#pragma warning disable IDE1006 // the component's member names are fixed: scenes and tests wire it by them
     /// <summary>[0] the face of an unlocked level button, [1] that of a locked one.</summary>
     public required IReadOnlyList<Sprite> buttonSprites { get; init; }
 
@@ -20,6 +21,7 @@ public sealed class LevelManager : Component
     public required IReadOnlyList<Button> levelButtons { get; init; }
 
     public required LevelSelectScreen screen { get; init; }
+#pragma warning restore IDE1006
 
     public override void Start()
     {

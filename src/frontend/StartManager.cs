@@ -10,7 +10,9 @@ public sealed class StartManager : Component
 {
     public const double LaunchSeconds = 5;
 
+#pragma warning disable IDE1006 // the component's member names are fixed: scenes and tests wire it by them
     public required AudioSource _soundManager { get; init; }
+#pragma warning restore IDE1006
 
     public override void Start() => StartCoroutine(StartTheGame());
 

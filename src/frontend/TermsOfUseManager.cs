@@ -12,6 +12,7 @@ public sealed class TermsOfUseManager : Component
 {
     private Action<FormError?>? _privacyFormDone;
 
+#pragma warning disable IDE1006 // the component's member names are fixed: scenes and tests wire it by them
     public required AudioSource _soundManager { get; init; }
 
     public required Button _privacyButton { get; init; }
@@ -19,6 +20,7 @@ public sealed class TermsOfUseManager : Component
     public required Button _privacySettingsButton { get; init; }
 
     public required PrivacyPolicyAddress privacyPolicy { get; init; }
+#pragma warning restore IDE1006
 
     public required IConsentService Consent { get; init; }
 

@@ -12,6 +12,7 @@ public sealed class UIManager : Component
 {
     public const double LeaderboardSignInWait = 2.5;
 
+#pragma warning disable IDE1006 // the component's member names are fixed: scenes and tests wire it by them
     public required Disactivate settingsBackground { get; init; }
 
     public required Disactivate soundButton { get; init; }
@@ -46,6 +47,7 @@ public sealed class UIManager : Component
 
     /// <summary>[0] music on, [1] music off, [2] sound on, [3] sound off.</summary>
     public required IReadOnlyList<Sprite> spriteButton { get; init; }
+#pragma warning restore IDE1006
 
     private PreferenceStore Store => Game.Preferences;
 

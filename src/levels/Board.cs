@@ -1,5 +1,6 @@
 namespace Glyphlock.Levels;
 
+#pragma warning disable IDE1006 // the level data keeps the level table's column names
 /// <summary>
 /// The authored part of a level's board that the level table leaves out: where each symbol's
 /// start/end tiles stand, and which plain tiles start out as clues.
@@ -8,6 +9,7 @@ public sealed record Board(
     int levelNumber,
     IReadOnlyList<StartEndPair> startEndTiles,
     IReadOnlyList<GivenTile> givenTiles)
+#pragma warning restore IDE1006
 {
     /// <summary>The symbol of the start/end tile on a cell, or null where the cell holds none.</summary>
     public Symbol? StartEndSymbolAt(int cell)

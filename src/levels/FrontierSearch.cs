@@ -28,48 +28,48 @@ internal sealed class FrontierSearch
     private const int FreshId = 7 << IdShift;
     private const int SlotBits = 9;
 
-    private readonly int side;
-    private readonly int cellCount;
-    private readonly int width;
-    private readonly sbyte[] fixedColour;
-    private readonly bool[] terminal;
-    private readonly int[] lastFixedCell;
-    private readonly (int First, int Second)[] ends;
-    private readonly ushort[] layers;
-    private readonly bool[] rightEdge;
-    private readonly bool[] downEdge;
-    private readonly HashSet<UInt128> dead = [];
-    private byte[]? reference;
+    private readonly int _side;
+    private readonly int _cellCount;
+    private readonly int _width;
+    private readonly sbyte[] _fixedColour;
+    private readonly bool[] _terminal;
+    private readonly int[] _lastFixedCell;
+    private readonly (int First, int Second)[] _ends;
+    private readonly ushort[] _layers;
+    private readonly bool[] _rightEdge;
+    private readonly bool[] _downEdge;
+    private readonly HashSet<UInt128> _dead = [];
+    private byte[]? _reference;
 
     /// <param name="side">Board side; at most 9, so that a frontier fits the memo key.</param>
     /// <param name="ends">Per colour, its two start/end tiles.</param>
     /// <param name="fixedColour">Per cell, the colour of a start/end or given tile, or -1 for a free tile.</param>
     public FrontierSearch(int side, (int First, int Second)[] ends, sbyte[] fixedColour)
     {
-        this.side = side;
-        cellCount = side * side;
-        width = side + 1;
-        this.ends = ends;
-        this.fixedColour = fixedColour;
-        terminal = new bool[cellCount];
-        lastFixedCell = new int[ends.Length];
-        Array.Fill(lastFixedCell, -1);
+        _side = side;
+        _cellCount = side * side;
+        _width = side + 1;
+        _ends = ends;
+        _fixedColour = fixedColour;
+        _terminal = new bool[_cellCount];
+        _lastFixedCell = new int[ends.Length];
+        Array.Fill(_lastFixedCell, -1);
         foreach (var (first, second) in ends)
         {
-            terminal[first] = terminal[second] = true;
+            _terminal[first] = _terminal[second] = true;
         }
 
-        for (var cell = 0; cell < cellCount; cell++)
+        for (var cell = 0; cell < _cellCount; cell++)
         {
             if (fixedColour[cell] >= 0)
             {
-                lastFixedCell[fixedColour[cell]] = cell;
+                _lastFixedCell[fixedColour[cell]] = cell;
             }
         }
 
-        layers = new ushort[(cellCount + 1) * width];
-        rightEdge = new bool[cellCount];
-        downEdge = new bool[cellCount];
+        _layers = new ushort[(_cellCount + 1) * _width];
+        _rightEdge = new bool[_cellCount];
+        _downEdge = new bool[_cellCount];
     }
 
     /// <summary>
@@ -79,21 +79,21 @@ internal sealed class FrontierSearch
     /// </summary>
     public byte[]? Find(byte[]? differentFrom)
     {
-        reference = differentFrom;
-        Array.Clear(layers, 0, width);
+        _reference = differentFrom;
+        Array.Clear(_layers, 0, _width);
         return Search(0, differentFrom is null) ? Colouring() : null;
     }
 
     private bool Search(int cell, bool deviated)
     {
-        if (cell == cellCount)
+        if (cell == _cellCount)
         {
             // The last row hangs nothing down and the last column nothing right: every piece is closed.
             return deviated;
         }
 
         var key = Key(cell, deviated);
-        if (dead.Contains(key))
+        if (_dead.Contains(key))
         {
             return false;
         }
@@ -103,17 +103,17 @@ internal sealed class FrontierSearch
             return true;
         }
 
-        dead.Add(key);
+        _dead.Add(key);
         return false;
     }
 
     private UInt128 Key(int cell, bool deviated)
     {
         UInt128 key = (uint)((cell << 1) | (deviated ? 1 : 0));
-        var at = cell * width;
-        for (var i = 0; i < width; i++)
+        var at = cell * _width;
+        for (var i = 0; i < _width; i++)
         {
-            key = (key << SlotBits) | layers[at + i];
+            key = (key << SlotBits) | _layers[at + i];
         }
 
         return key;
@@ -121,18 +121,18 @@ internal sealed class FrontierSearch
 
     private bool Expand(int cell, bool deviated)
     {
-        var column = cell % side;
-        var canRight = column < side - 1;
-        var canDown = cell + side < cellCount;
-        var at = cell * width;
-        int up = layers[at + column];
-        int left = layers[at + side];
-        int given = fixedColour[cell];
-        var expected = deviated ? -1 : reference![cell];
+        var column = cell % _side;
+        var canRight = column < _side - 1;
+        var canDown = cell + _side < _cellCount;
+        var at = cell * _width;
+        int up = _layers[at + column];
+        int left = _layers[at + _side];
+        int given = _fixedColour[cell];
+        var expected = deviated ? -1 : _reference![cell];
 
         if (up == 0 && left == 0)
         {
-            if (terminal[cell])
+            if (_terminal[cell])
             {
                 var start = (given + 1) | AnchoredBit;
                 return (canRight && Step(cell, deviated, start, 0))
@@ -151,17 +151,17 @@ internal sealed class FrontierSearch
 
         if (up != 0 && left != 0)
         {
-            return !terminal[cell] && Join(cell, deviated, up, left, given, expected);
+            return !_terminal[cell] && Join(cell, deviated, up, left, given, expected);
         }
 
-        var slot = up != 0 ? column : side;
+        var slot = up != 0 ? column : _side;
         var arriving = up != 0 ? up : left;
         if (IsSettled(arriving) && given >= 0 && SymbolOf(arriving) != given)
         {
             return false;
         }
 
-        if (terminal[cell])
+        if (_terminal[cell])
         {
             return Finish(cell, deviated, arriving, slot, given);
         }
@@ -183,15 +183,15 @@ internal sealed class FrontierSearch
     private bool Pass(int cell, bool deviated, int slot, int passing, int partnerSlot, bool toRight)
     {
         var next = Copy(cell);
-        layers[next + slot] = 0;
-        layers[next + (toRight ? side : cell % side)] = (ushort)passing;
+        _layers[next + slot] = 0;
+        _layers[next + (toRight ? _side : cell % _side)] = (ushort)passing;
         if (partnerSlot >= 0)
         {
-            layers[next + partnerSlot] = (ushort)passing;
+            _layers[next + partnerSlot] = (ushort)passing;
         }
 
-        rightEdge[cell] = toRight;
-        downEdge[cell] = !toRight;
+        _rightEdge[cell] = toRight;
+        _downEdge[cell] = !toRight;
         return Descend(cell, deviated);
     }
 
@@ -199,10 +199,10 @@ internal sealed class FrontierSearch
     private bool Step(int cell, bool deviated, int right, int down)
     {
         var next = Copy(cell);
-        layers[next + (cell % side)] = (ushort)down;
-        layers[next + side] = (ushort)right;
-        rightEdge[cell] = right != 0;
-        downEdge[cell] = down != 0;
+        _layers[next + (cell % _side)] = (ushort)down;
+        _layers[next + _side] = (ushort)right;
+        _rightEdge[cell] = right != 0;
+        _downEdge[cell] = down != 0;
         return Descend(cell, deviated);
     }
 
@@ -210,7 +210,7 @@ internal sealed class FrontierSearch
     private bool Finish(int cell, bool deviated, int arriving, int slot, int colour)
     {
         var next = Copy(cell);
-        layers[next + slot] = 0;
+        _layers[next + slot] = 0;
         if ((arriving & AnchoredBit) != 0)
         {
             if (!Close(next, cell, colour))
@@ -221,10 +221,10 @@ internal sealed class FrontierSearch
         else
         {
             deviated |= !deviated && SymbolOf(arriving) != colour;
-            layers[next + Partner(cell, slot, arriving)] = (ushort)((colour + 1) | AnchoredBit);
+            _layers[next + Partner(cell, slot, arriving)] = (ushort)((colour + 1) | AnchoredBit);
         }
 
-        rightEdge[cell] = downEdge[cell] = false;
+        _rightEdge[cell] = _downEdge[cell] = false;
         return Descend(cell, deviated);
     }
 
@@ -253,12 +253,12 @@ internal sealed class FrontierSearch
             deviated = SymbolOf(up) != shared || SymbolOf(left) != shared || expected != shared;
         }
 
-        var column = cell % side;
+        var column = cell % _side;
         var upPartner = upAnchored ? -1 : Partner(cell, column, up);
-        var leftPartner = leftAnchored ? -1 : Partner(cell, side, left);
+        var leftPartner = leftAnchored ? -1 : Partner(cell, _side, left);
         var next = Copy(cell);
-        layers[next + column] = 0;
-        layers[next + side] = 0;
+        _layers[next + column] = 0;
+        _layers[next + _side] = 0;
         if (upAnchored && leftAnchored)
         {
             if (!Close(next, cell, symbol))
@@ -268,30 +268,30 @@ internal sealed class FrontierSearch
         }
         else if (upAnchored || leftAnchored)
         {
-            layers[next + (upAnchored ? leftPartner : upPartner)] = (ushort)((symbol + 1) | AnchoredBit);
+            _layers[next + (upAnchored ? leftPartner : upPartner)] = (ushort)((symbol + 1) | AnchoredBit);
         }
         else
         {
             var joined = (ushort)(FreshId | (symbol >= 0 ? (symbol + 1) | FixedBit : deviated ? Unknown : expected + 1));
-            layers[next + upPartner] = joined;
-            layers[next + leftPartner] = joined;
+            _layers[next + upPartner] = joined;
+            _layers[next + leftPartner] = joined;
         }
 
-        rightEdge[cell] = downEdge[cell] = false;
+        _rightEdge[cell] = _downEdge[cell] = false;
         return Descend(cell, deviated);
     }
 
     // A symbol's two start/end tiles are joined: no other tile may carry it.
     private bool Close(int next, int cell, int symbol)
     {
-        if (lastFixedCell[symbol] > cell)
+        if (_lastFixedCell[symbol] > cell)
         {
             return false;
         }
 
-        for (var i = 0; i < width; i++)
+        for (var i = 0; i < _width; i++)
         {
-            var slot = layers[next + i];
+            var slot = _layers[next + i];
             if (IsSettled(slot) && SymbolOf(slot) == symbol)
             {
                 return false;
@@ -307,10 +307,10 @@ internal sealed class FrontierSearch
 
     private int Partner(int cell, int slot, int end)
     {
-        var at = cell * width;
-        for (var i = 0; i < width; i++)
+        var at = cell * _width;
+        for (var i = 0; i < _width; i++)
         {
-            if (i != slot && layers[at + i] == end)
+            if (i != slot && _layers[at + i] == end)
             {
                 return i;
             }
@@ -321,14 +321,14 @@ internal sealed class FrontierSearch
 
     private int Copy(int cell)
     {
-        var from = cell * width;
-        Array.Copy(layers, from, layers, from + width, width);
-        return from + width;
+        var from = cell * _width;
+        Array.Copy(_layers, from, _layers, from + _width, _width);
+        return from + _width;
     }
 
     private bool Descend(int cell, bool deviated)
     {
-        Normalise((cell + 1) * width, deviated);
+        Normalise((cell + 1) * _width, deviated);
         return Search(cell + 1, deviated);
     }
 
@@ -339,9 +339,9 @@ internal sealed class FrontierSearch
         Span<byte> renumber = stackalloc byte[8];
         renumber.Fill(0xFF);
         byte nextId = 0;
-        for (var i = 0; i < width; i++)
+        for (var i = 0; i < _width; i++)
         {
-            int slot = layers[at + i];
+            int slot = _layers[at + i];
             if (slot == 0 || (slot & AnchoredBit) != 0)
             {
                 continue;
@@ -358,17 +358,17 @@ internal sealed class FrontierSearch
                 slot |= Unknown;
             }
 
-            layers[at + i] = (ushort)((slot & ~IdBits) | (renumber[id] << IdShift));
+            _layers[at + i] = (ushort)((slot & ~IdBits) | (renumber[id] << IdShift));
         }
     }
 
     // Follows the chosen edges from each symbol's first start/end tile to its second.
     private byte[] Colouring()
     {
-        var colours = new byte[cellCount];
-        for (var colour = 0; colour < ends.Length; colour++)
+        var colours = new byte[_cellCount];
+        for (var colour = 0; colour < _ends.Length; colour++)
         {
-            var (at, goal) = ends[colour];
+            var (at, goal) = _ends[colour];
             var from = -1;
             while (true)
             {
@@ -378,10 +378,10 @@ internal sealed class FrontierSearch
                     break;
                 }
 
-                var next = at % side < side - 1 && rightEdge[at] && at + 1 != from ? at + 1
-                    : downEdge[at] && at + side != from ? at + side
-                    : at % side > 0 && rightEdge[at - 1] && at - 1 != from ? at - 1
-                    : at >= side && downEdge[at - side] && at - side != from ? at - side
+                var next = at % _side < _side - 1 && _rightEdge[at] && at + 1 != from ? at + 1
+                    : _downEdge[at] && at + _side != from ? at + _side
+                    : at % _side > 0 && _rightEdge[at - 1] && at - 1 != from ? at - 1
+                    : at >= _side && _downEdge[at - _side] && at - _side != from ? at - _side
                     : throw new InvalidOperationException("A path breaks off before its second start/end tile.");
                 from = at;
                 at = next;

@@ -1,5 +1,6 @@
 namespace Glyphlock.Levels;
 
+#pragma warning disable IDE1006 // the level data keeps the level table's column names
 /// <summary>
 /// Everything that sets one level apart from another. The fields keep the level-table column
 /// names, since scenes, saved progress and the data files all speak of them by those names.
@@ -16,3 +17,4 @@ public sealed record LevelDefinition(
     int scoreAward,
     string nextScene,
     bool interstitialBeforeNext);
+#pragma warning restore IDE1006

@@ -6,13 +6,11 @@ namespace Glyphlock.Levels;
 /// </summary>
 public static class SymbolTags
 {
-    private static readonly string[] Tags =
-        ["crown", "heart", "spade", "star", "club", "flower", "moon", "diamond", "snow"];
-
     /// <summary>All nine symbols, in declaration order.</summary>
-    public static IReadOnlyList<Symbol> All { get; } =
-        [Symbol.Crown, Symbol.Heart, Symbol.Spade, Symbol.Star, Symbol.Club,
-         Symbol.Flower, Symbol.Moon, Symbol.Diamond, Symbol.Snow];
+    public static IReadOnlyList<Symbol> All { get; } = Enum.GetValues<Symbol>();
+
+    // A tag is the symbol's name in lower case.
+    private static readonly string[] Tags = [.. All.Select(s => s.ToString().ToLowerInvariant())];
 
     public static string Tag(this Symbol symbol)
     {

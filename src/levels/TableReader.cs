@@ -7,21 +7,21 @@ namespace Glyphlock.Levels;
 /// </summary>
 internal ref struct TableReader
 {
-    private readonly ReadOnlySpan<char> header;
-    private readonly int columns;
-    private readonly string sourceName;
-    private ReadOnlySpan<char> rest;
-    private int lineNumber;
+    private readonly ReadOnlySpan<char> _header;
+    private readonly int _columns;
+    private readonly string _sourceName;
+    private ReadOnlySpan<char> _rest;
+    private int _lineNumber;
 
     public TableReader(ReadOnlySpan<char> text, string sourceName, string header)
     {
-        rest = text;
-        this.sourceName = sourceName;
-        this.header = header;
-        columns = header.AsSpan().Count(" | ") + 1;
+        _rest = text;
+        _sourceName = sourceName;
+        _header = header;
+        _columns = header.AsSpan().Count(" | ") + 1;
     }
 
-    public readonly int LineNumber => lineNumber;
+    public readonly int LineNumber => _lineNumber;
 
     /// <summary>The first line that is not blank, which names what the table holds.</summary>
     public ReadOnlySpan<char> ReadTitle()
@@ -32,15 +32,15 @@ internal ref struct TableReader
 
     public void ReadHeader()
     {
-        if (!NextLine(skipBlank: true).SequenceEqual(header))
+        if (!NextLine(skipBlank: true).SequenceEqual(_header))
         {
-            throw Fail("expected the header row.");
+            throw Fail("expected the _header row.");
         }
 
         var separator = NextLine(skipBlank: false);
-        if (separator.Length != 1 + (4 * columns) || separator[0] != '|' || separator[1..].Count("---|") != columns)
+        if (separator.Length != 1 + (4 * _columns) || separator[0] != '|' || separator[1..].Count("---|") != _columns)
         {
-            throw Fail("expected the separator row under the header.");
+            throw Fail("expected the separator row under the _header.");
         }
     }
 
@@ -65,24 +65,24 @@ internal ref struct TableReader
 
         row = row[2..^2];
         var count = row.Split(cells, " | ");
-        if (count != columns || row[cells[count - 1]].Contains(" | ", StringComparison.Ordinal))
+        if (count != _columns || row[cells[count - 1]].Contains(" | ", StringComparison.Ordinal))
         {
-            throw Fail($"a row has {columns} columns, this one {row.Count(" | ") + 1}.");
+            throw Fail($"a row has {_columns} _columns, this one {row.Count(" | ") + 1}.");
         }
 
         return true;
     }
 
-    public readonly LevelFormatException Fail(string problem) => new(sourceName, lineNumber, problem);
+    public readonly LevelFormatException Fail(string problem) => new(_sourceName, _lineNumber, problem);
 
     private ReadOnlySpan<char> NextLine(bool skipBlank)
     {
-        while (!rest.IsEmpty)
+        while (!_rest.IsEmpty)
         {
-            lineNumber++;
-            var end = rest.IndexOf('\n');
-            var line = end < 0 ? rest : rest[..end];
-            rest = end < 0 ? default : rest[(end + 1)..];
+            _lineNumber++;
+            var end = _rest.IndexOf('\n');
+            var line = end < 0 ? _rest : _rest[..end];
+            _rest = end < 0 ? default : _rest[(end + 1)..];
             line = line.TrimEnd('\r');
             if (!line.IsEmpty || !skipBlank)
             {

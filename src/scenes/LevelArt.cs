@@ -1,4 +1,5 @@
 using Glyphlock.Art;
+using Glyphlock.Levels;
 using SkiaSharp;
 
 namespace Glyphlock.Scenes;
@@ -15,14 +16,14 @@ public static class LevelArt
     public static VectorSprite LockedRim { get; } = new("tile-locked-rim", 1f, DrawLockedRim);
 
     /// <summary>The seal for these symbols, drawn in this order clockwise from the top; shared by levels with the same symbols.</summary>
-    public static VectorSprite Seal(IReadOnlyList<string> symbols)
+    public static VectorSprite Seal(IReadOnlyList<Symbol> symbols)
     {
-        string key = string.Join(",", symbols);
+        string key = string.Join(",", symbols.Select(s => s.Tag()));
         lock (Seals)
         {
             if (!Seals.TryGetValue(key, out var sprite))
             {
-                string[] ring = [.. symbols];
+                Symbol[] ring = [.. symbols];
                 sprite = new VectorSprite("seal-" + key, 1f, (c, r) => DrawSeal(c, r, ring));
                 Seals.Add(key, sprite);
             }
@@ -31,7 +32,7 @@ public static class LevelArt
         }
     }
 
-    private static void DrawSeal(SKCanvas c, SKRect r, string[] ring)
+    private static void DrawSeal(SKCanvas c, SKRect r, Symbol[] ring)
     {
         float side = Math.Min(r.Width, r.Height);
         c.Translate(r.MidX - side / 2, r.MidY - side / 2);

@@ -43,7 +43,7 @@ public static class LevelScene
         var hud = scene.CreateRoot("Hud");
         var heading = Label("Heading", hud, LevelTexts.Heading(level), LevelLayout.HeadingStyle);
         var padlocks = Enumerable.Range(1, 3).Select(i => Picture("Padlock" + i, hud, Sprites.PadlockClosed)).ToArray();
-        string[] groupSymbols = [.. level.lockGroups.Select(g => g.symbol.Tag())];
+        Symbol[] groupSymbols = [.. level.lockGroups.Select(g => g.symbol)];
         var seal = Picture("SymbolImage", hud, LevelArt.Seal(groupSymbols));
         var symbolImage = seal.AddComponent(new Disactivate());
 
@@ -124,14 +124,14 @@ public static class LevelScene
     /// <summary>Adds the tiles in cell order; returns the locked mark of each, and the brush mark of each start/end tile.</summary>
     private static (GameObject[] Locked, List<GameObject> Brush) AddTiles(GameObject tiles, LevelDefinition level, Board board, PuzzleManager manager)
     {
-        Sprite[] painted = [.. level.tilePalette.Select(s => Symbols.PaintedTile(s.Tag()))];
-        var startEnd = new Dictionary<int, string>();
+        Sprite[] painted = [.. level.tilePalette.Select(Symbols.PaintedTile)];
+        var startEnd = new Dictionary<int, Symbol>();
         foreach (var pair in board.startEndTiles)
         {
-            startEnd[pair.first] = startEnd[pair.second] = pair.symbol.Tag();
+            startEnd[pair.first] = startEnd[pair.second] = pair.symbol;
         }
 
-        var given = board.givenTiles.ToDictionary(g => g.cell, g => g.symbol.Tag());
+        var given = board.givenTiles.ToDictionary(g => g.cell, g => g.symbol);
         var marks = new GameObject[level.boardSide * level.boardSide];
         var brushes = new List<GameObject>();
         for (int cell = 0; cell < level.boardSide * level.boardSide; cell++)
@@ -142,13 +142,13 @@ public static class LevelScene
             tile.AddComponent(new Tile { tileSprite = painted, startEndTile = startEnd.ContainsKey(cell), puzzleManager = manager });
             if (startEnd.TryGetValue(cell, out var ends))
             {
-                tile.Tag = ends;
+                tile.Tag = ends.Tag();
                 image.Sprite = Symbols.StartEndTile(ends);
             }
             else if (given.TryGetValue(cell, out var clue))
             {
                 // A clue starts painted with its answer and keeps a small mark of it when repainted.
-                tile.Tag = clue;
+                tile.Tag = clue.Tag();
                 image.Sprite = Symbols.PaintedTile(clue);
                 Picture("Clue", tile, Symbols.GivenMark(clue));
             }

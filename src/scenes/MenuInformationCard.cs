@@ -1,6 +1,7 @@
 using Glyphlock.Art;
 using Glyphlock.Engine;
 using Glyphlock.Frontend;
+using Glyphlock.Levels;
 using Glyphlock.Services;
 
 namespace Glyphlock.Scenes;
@@ -14,13 +15,13 @@ internal static class MenuInformationCard
     public const float Width = 960;
     public const float Height = 900;
 
-    private static readonly (string Symbol, string Line)[] Lines =
+    private static readonly (Symbol Symbol, string Line)[] Lines =
     [
-        ("heart", "Touch a jewel tile to take up its symbol."),
-        ("club", "Drag to paint a path to its twin jewel."),
-        ("star", "Join every pair and fill the whole board."),
-        ("moon", "A wrong tile? Paint over it again."),
-        ("crown", "Badged tiles are given and already right."),
+        (Symbol.Heart, "Touch a jewel tile to take up its symbol."),
+        (Symbol.Club, "Drag to paint a path to its twin jewel."),
+        (Symbol.Star, "Join every pair and fill the whole board."),
+        (Symbol.Moon, "A wrong tile? Paint over it again."),
+        (Symbol.Crown, "Badged tiles are given and already right."),
     ];
 
     /// <summary>A 4 × 4 board half solved: the heart's path is done, the club's is under way and passes a given tile.</summary>
@@ -72,7 +73,7 @@ internal static class MenuInformationCard
             return;
         }
 
-        string symbol = cell[0] == 'H' ? "heart" : "club";
+        var symbol = cell[0] == 'H' ? Symbol.Heart : Symbol.Club;
         tile.AddComponent(new Image { Sprite = cell.EndsWith('*') ? Symbols.StartEndTile(symbol) : Symbols.PaintedTile(symbol) });
         if (cell.EndsWith('+'))
         {

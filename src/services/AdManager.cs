@@ -10,6 +10,7 @@ namespace Glyphlock.Services;
 /// </summary>
 public sealed class AdManager : Component
 {
+#pragma warning disable IDE1006 // the component's member names are fixed: scenes and tests wire it by them
     public static AdManager? instance { get; private set; }
 
     public IBannerView? _bannerView { get; private set; }
@@ -19,6 +20,7 @@ public sealed class AdManager : Component
     public IInterstitialAd? _fullScreenAd { get; private set; }
 
     public required string fullScreenID { get; init; }
+#pragma warning restore IDE1006
 
     public required IAdvertisingService Service { get; init; }
 

@@ -10,10 +10,12 @@ namespace Glyphlock.Services;
 /// </summary>
 public sealed class GPGSManager : Component
 {
+#pragma warning disable IDE1006 // the component's member names are fixed: scenes and tests wire it by them
     public static GPGSManager? instance { get; private set; }
 
     /// <summary>Signed in: follows the last completed sign-in.</summary>
     public bool _connection { get; private set; }
+#pragma warning restore IDE1006
 
     public required IGamesService Service { get; init; }
 

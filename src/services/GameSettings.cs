@@ -12,8 +12,6 @@ public sealed record GameSettings
 
     public string LeaderboardId { get; init; } = "glyphlock_top_scores";
 
-    public string GamesApplicationId { get; init; } = "glyphlock-desktop";
-
     /// <summary>An http or https address; empty means the page that ships with the game.</summary>
     public string PrivacyPolicyUrl { get; init; } = "";
 }

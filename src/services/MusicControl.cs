@@ -7,9 +7,11 @@ public sealed class MusicControl : Component
 {
     public const string MusicKey = "Music";
 
+#pragma warning disable IDE1006 // the component's member names are fixed: scenes and tests wire it by them
     public static MusicControl? instance { get; private set; }
 
     public required AudioSource _musicManager { get; init; }
+#pragma warning restore IDE1006
 
     public override void Start()
     {

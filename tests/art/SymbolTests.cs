@@ -1,21 +1,22 @@
 using Glyphlock.Art;
+using Glyphlock.Levels;
 using SkiaSharp;
 
 namespace Glyphlock.Art.Tests;
 
 public class SymbolTests
 {
-    public static TheoryData<string> Names => new(Symbols.Names);
+    public static TheoryData<Symbol> Names => new(SymbolTags.All);
 
     [Fact]
     public void Nine_silhouettes_are_pairwise_distinct_at_24px()
     {
         // Compare the filled outlines alone, so only shape can tell them apart.
-        var masks = Symbols.Names.ToDictionary(n => n, n => Mask(n, 24));
-        foreach (var a in Symbols.Names)
+        var masks = SymbolTags.All.ToDictionary(n => n, n => Mask(n, 24));
+        foreach (var a in SymbolTags.All)
         {
             Assert.True(masks[a].Count(v => v) > 24 * 24 / 8, $"{a} is too thin to read at 24 px");
-            foreach (var b in Symbols.Names.Where(b => string.CompareOrdinal(a, b) < 0))
+            foreach (var b in SymbolTags.All.Where(b => b > a))
             {
                 double iou = Raster.IoU(masks[a], masks[b]);
                 Assert.True(iou < 0.75, $"{a} and {b} overlap {iou:0.00} at 24 px");
@@ -26,15 +27,15 @@ public class SymbolTests
     [Fact]
     public void Symbol_tiles_are_distinct_in_greyscale_at_24px()
     {
-        foreach (var make in new Func<string, VectorSprite>[] { Symbols.StartEndTile, Symbols.PaintedTile, Symbols.SymbolIcon })
+        foreach (var make in new Func<Symbol, VectorSprite>[] { Symbols.StartEndTile, Symbols.PaintedTile, Symbols.SymbolIcon })
         {
-            var greys = Symbols.Names.Select(n => Raster.Grey(make(n), 24, 24)).ToList();
+            var greys = SymbolTags.All.Select(n => Raster.Grey(make(n), 24, 24)).ToList();
             for (int i = 0; i < greys.Count; i++)
             {
                 for (int j = i + 1; j < greys.Count; j++)
                 {
                     double d = Raster.MeanAbsDifference(greys[i], greys[j]);
-                    Assert.True(d > 0.02, $"{make(Symbols.Names[i]).Name} and {make(Symbols.Names[j]).Name} look alike ({d:0.000})");
+                    Assert.True(d > 0.02, $"{make(SymbolTags.All[i]).Name} and {make(SymbolTags.All[j]).Name} look alike ({d:0.000})");
                 }
             }
         }
@@ -42,7 +43,7 @@ public class SymbolTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Tile_kinds_differ_at_a_glance(string symbol)
+    public void Tile_kinds_differ_at_a_glance(Symbol symbol)
     {
         var empty = Raster.Grey(Symbols.EmptyTile, 24, 24);
         var painted = Raster.Grey(Symbols.PaintedTile(symbol), 24, 24);
@@ -63,7 +64,7 @@ public class SymbolTests
     [InlineData(96)]
     public void The_brush_light_changes_a_start_end_tile_at_a_glance_and_never_covers_its_gem(int size)
     {
-        foreach (var symbol in Symbols.Names)
+        foreach (var symbol in SymbolTags.All)
         {
             using var tile = VectorSprite.Rasterise(Symbols.StartEndTile(symbol), size, size);
             using var lit = tile.Copy();
@@ -96,17 +97,17 @@ public class SymbolTests
     [Fact]
     public void Sprites_are_shared_and_unknown_tags_are_refused()
     {
-        Assert.Same(Symbols.PaintedTile("moon"), Symbols.PaintedTile("moon"));
-        Assert.NotSame(Symbols.PaintedTile("moon"), Symbols.StartEndTile("moon"));
-        Assert.Throws<ArgumentException>(() => Symbols.StartEndTile("anchor"));
-        Assert.Throws<ArgumentException>(() => Symbols.Path("Crown", new SKRect(0, 0, 1, 1)));
+        Assert.Same(Symbols.PaintedTile(Symbol.Moon), Symbols.PaintedTile(Symbol.Moon));
+        Assert.NotSame(Symbols.PaintedTile(Symbol.Moon), Symbols.StartEndTile(Symbol.Moon));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Symbols.StartEndTile((Symbol)9));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Symbols.Path((Symbol)(-1), new SKRect(0, 0, 1, 1)));
     }
 
     /// <summary>The largest change of one channel, 0…1.</summary>
     private static double Difference(SKColor a, SKColor b) =>
         new[] { a.Red - b.Red, a.Green - b.Green, a.Blue - b.Blue, a.Alpha - b.Alpha }.Max(Math.Abs) / 255.0;
 
-    private static bool[] Mask(string symbol, int size)
+    private static bool[] Mask(Symbol symbol, int size)
     {
         using var bmp = new SKBitmap(size, size);
         using var canvas = new SKCanvas(bmp);

@@ -1,4 +1,5 @@
 using Glyphlock.Art;
+using Glyphlock.Levels;
 using SkiaSharp;
 
 namespace Glyphlock.Art.Tests;
@@ -40,8 +41,8 @@ public class ThemeTests
     [Fact]
     public void Every_symbol_has_a_jewel_and_lightness_varies()
     {
-        Assert.Equal(Symbols.Names.Order(), Theme.Jewels.Keys.Order());
-        var lightness = Symbols.Names.Select(n => Contrast.Luminance(Theme.Jewel(n))).ToList();
+        Assert.Equal(SymbolTags.All.Order(), Theme.Jewels.Keys.Order());
+        var lightness = SymbolTags.All.Select(n => Contrast.Luminance(Theme.Jewel(n))).ToList();
         Assert.True(lightness.Max() - lightness.Min() > 0.4, "jewels should span dark to light, not only hue");
     }
 

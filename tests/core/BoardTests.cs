@@ -1,5 +1,6 @@
 using Glyphlock.Art;
 using Glyphlock.Engine;
+using Glyphlock.Levels;
 using Glyphlock.Testing;
 
 namespace Glyphlock.Core.Tests;
@@ -30,13 +31,13 @@ public sealed class BoardTests
         player.Stroke(1);
         player.Stroke(18);
         Assert.Equal("crown", player.TagOf(18));
-        Assert.Same(Symbols.PaintedTile("crown"), player.Board.GetChild(18).GetComponent<Image>()!.Sprite);
+        Assert.Same(Symbols.PaintedTile(Symbol.Crown), player.Board.GetChild(18).GetComponent<Image>()!.Sprite);
 
         // A stroke that crosses another start/end tile takes up its symbol there, and keeps that tile as it was.
         player.Stroke(1, 2, 7, 12, 13, 18);
         Assert.Equal(["star", "star", "star", "star"], new[] { player.TagOf(7), player.TagOf(12), player.TagOf(13), player.TagOf(18) });
         Assert.Equal("star", player.TagOf(2));
-        Assert.Same(Symbols.StartEndTile("star"), player.Board.GetChild(2).GetComponent<Image>()!.Sprite);
+        Assert.Same(Symbols.StartEndTile(Symbol.Star), player.Board.GetChild(2).GetComponent<Image>()!.Sprite);
         Assert.Equal("crown", player.TagOf(1));
     }
 

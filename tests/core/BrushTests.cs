@@ -1,5 +1,6 @@
 using Glyphlock.Art;
 using Glyphlock.Engine;
+using Glyphlock.Levels;
 
 namespace Glyphlock.Core.Tests;
 
@@ -39,16 +40,16 @@ public sealed class BrushTests
         var lit = new List<(int, string)>();
         for (int i = 0; i < draws.Count; i++)
         {
-            var symbol = Symbols.Names.FirstOrDefault(n => draws[i].Sprite == Symbols.BrushMark(n));
+            var symbol = SymbolTags.All.Cast<Symbol?>().FirstOrDefault(n => draws[i].Sprite == Symbols.BrushMark(n!.Value));
             if (symbol is null)
             {
                 continue;
             }
 
             int cell = Enumerable.Range(0, player.Board.ChildCount).Single(c => draws[i].Rect.Contains(player.CellPoint(c)));
-            int own = draws.ToList().FindIndex(d => d.Sprite == Symbols.StartEndTile(player.TagOf(cell)) && d.Rect == draws[i].Rect);
+            int own = draws.ToList().FindIndex(d => d.Sprite == Symbols.StartEndTile(SymbolTags.Parse(player.TagOf(cell))) && d.Rect == draws[i].Rect);
             Assert.InRange(own, 0, i - 1);
-            lit.Add((cell, symbol));
+            lit.Add((cell, symbol.Value.Tag()));
         }
 
         return lit;

@@ -16,8 +16,9 @@ public sealed class LevelPlayer : IDisposable
 {
     public LevelPlayer(int width = 540, int height = 960)
     {
-        // Offline, so that no consent form stands over the board; ads are requested all the same.
-        Driver = new GameDriver(online: false, width, height);
+        // Online, as the house messages between levels need a network; the level opens straight from the
+        // launch screen, so no consent form of the title screen stands over the board.
+        Driver = new GameDriver(online: true, width, height);
         Driver.Frame();
     }
 

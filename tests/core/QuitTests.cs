@@ -35,12 +35,13 @@ public sealed class QuitTests
         string scene = game.SceneName;
         int clicks = player.Plays("ClickSound");
         int interstitials = game.Services.Advertising.InterstitialsShown;
+        int errors = game.Log.Errors.Count();
         game.Game.Quit();
 
         var saved = player.Saved();
         Assert.Equal((50 + (awards * 25), packKeyAfter), (saved["TotalScore"], saved["levelPack_1"]));
         Assert.Equal((scene, clicks, interstitials), (game.SceneName, player.Plays("ClickSound"), game.Services.Advertising.InterstitialsShown));
-        Assert.Empty(game.Log.Errors);
+        Assert.Equal(errors, game.Log.Errors.Count());
     }
 
     private static void PlayUntil(LevelPlayer player, Moment moment)

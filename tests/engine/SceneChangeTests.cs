@@ -32,8 +32,9 @@ public class SceneChangeTests
         Assert.Equal("b", g.Game.Scene!.Name);
         Assert.Equal(kept, g.Game.Kept.Find("Voice") is not null);
         Assert.Null(g.Game.Scene.Find("Voice"));
-        var buffer = new float[4];
+        // Past the few milliseconds over which a starting voice fades in.
+        var buffer = new float[AudioClip.SampleRate / 10];
         g.Game.Audio.Mix(buffer);
-        Assert.All(buffer, x => Assert.Equal(heard, x));
+        Assert.All(buffer[^100..], x => Assert.Equal(heard, x, 0.001f));
     }
 }

@@ -1,3 +1,4 @@
+using Glyphlock.Levels;
 using SkiaSharp;
 
 namespace Glyphlock.ArtPreview;
@@ -7,13 +8,13 @@ internal static class Overlap
 {
     public static void Print(int size)
     {
-        var names = Glyphlock.Art.Symbols.Names;
+        var names = SymbolTags.All;
         var masks = names.Select(n => Mask(n, size)).ToList();
         Console.WriteLine($"silhouette overlap at {size} px:");
-        Console.WriteLine("         " + string.Concat(names.Select(n => $"{n,8}")));
+        Console.WriteLine("         " + string.Concat(names.Select(n => $"{n.Tag(),8}")));
         for (int i = 0; i < names.Count; i++)
         {
-            Console.Write($"{names[i],-9}");
+            Console.Write($"{names[i].Tag(),-9}");
             for (int j = 0; j < names.Count; j++)
             {
                 int both = masks[i].Zip(masks[j], (a, b) => a && b).Count(v => v);
@@ -25,7 +26,7 @@ internal static class Overlap
         }
     }
 
-    private static bool[] Mask(string symbol, int size)
+    private static bool[] Mask(Symbol symbol, int size)
     {
         using var bmp = new SKBitmap(size, size);
         using var canvas = new SKCanvas(bmp);

@@ -1,4 +1,5 @@
 using Glyphlock.Art;
+using Glyphlock.Levels;
 using SkiaSharp;
 
 namespace Glyphlock.ArtPreview;
@@ -35,15 +36,15 @@ internal static class Sheets
 
     public static SKBitmap Symbols()
     {
-        var names = Glyphlock.Art.Symbols.Names;
+        var names = SymbolTags.All;
         const int rowH = 74;
         return Draw(1000, rowH * names.Count + 16, c =>
         {
             for (int i = 0; i < names.Count; i++)
             {
-                string n = names[i];
+                var n = names[i];
                 float y = 8 + i * rowH;
-                Label(c, n, 8, y + 36);
+                Label(c, n.Tag(), 8, y + 36);
                 float x = 80;
                 foreach (int size in new[] { 64, 24 })
                 {
@@ -81,7 +82,7 @@ internal static class Sheets
             ".ss.M..",
             "..S.m.M",
         ];
-        var map = new Dictionary<char, string> { ['c'] = "crown", ['h'] = "heart", ['s'] = "spade", ['m'] = "moon" };
+        var map = new Dictionary<char, Symbol> { ['c'] = Symbol.Crown, ['h'] = Symbol.Heart, ['s'] = Symbol.Spade, ['m'] = Symbol.Moon };
         return Draw(w, h, c =>
         {
             Sprites.Background.Paint(c, new SKRect(0, 0, w, h));

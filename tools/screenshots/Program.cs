@@ -22,7 +22,7 @@ if (XDisplay.Unavailable() is { } reason)
 }
 
 string output = Directory.CreateDirectory(args.Length == 1 ? args[0] : DefaultFolder()).FullName;
-const int Width = 720, Height = 1280;
+const int width = 720, height = 1280;
 
 using var display = XDisplay.Open(2560, 1600);
 void Shoot(WindowPlayer p, string name)
@@ -34,7 +34,7 @@ void Shoot(WindowPlayer p, string name)
 
 // A new player: the forms answered, the menu's panels opened, and the first level from its first stroke to its win.
 using (var home = new DataHome())
-using (var p = WindowPlayer.Start(display, home.Path, online: true, Width, Height))
+using (var p = WindowPlayer.Start(display, home.Path, online: true, width, height))
 {
     p.ToTitle();
     Shoot(p, "title");
@@ -76,7 +76,7 @@ using (var home = new DataHome())
     const int position = 65;
     int score = Enumerable.Range(1, position - 1).Sum(n => LevelTable.LevelAt(1, n).scoreAward);
     home.SavePreferences(new Dictionary<string, int> { ["levelPack_1"] = position, ["TotalScore"] = score });
-    using var p = WindowPlayer.Start(display, home.Path, online: false, Width, Height);
+    using var p = WindowPlayer.Start(display, home.Path, online: false, width, height);
     p.ToMenu();
     p.ToPackOne();
     p.OpenLevel(pack: 1, position);

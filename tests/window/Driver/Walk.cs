@@ -119,8 +119,8 @@ public static class Walk
         var level = p.Level();
         var board = LevelTable.BoardOf(level.levelNumber);
         var looks = board.startEndTiles
-            .SelectMany(pair => new[] { pair.first, pair.second }.Select(cell => new Look(p.Tile(cell), Symbols.StartEndTile(pair.symbol.Tag()), Symbols.EmptyTile)))
-            .Concat(board.givenTiles.Select(g => new Look(p.Tile(g.cell), Symbols.PaintedTile(g.symbol.Tag()), Symbols.EmptyTile)))
+            .SelectMany(pair => new[] { pair.first, pair.second }.Select(cell => new Look(p.Tile(cell), Symbols.StartEndTile(pair.symbol), Symbols.EmptyTile)))
+            .Concat(board.givenTiles.Select(g => new Look(p.Tile(g.cell), Symbols.PaintedTile(g.symbol), Symbols.EmptyTile)))
             .ToList();
         p.AwaitLooks(looks, $"the board of level {level.levelNumber}");
     }
@@ -134,7 +134,7 @@ public static class Walk
         p.Drag([.. cells.Select(c => p.PointOf(p.Tile(c)))]);
         var board = LevelTable.BoardOf(p.Level().levelNumber);
         var painted = cells.Where(c => board.StartEndSymbolAt(c) is null)
-            .Select(c => new Look(p.Tile(c), Symbols.PaintedTile(symbol.Tag()), Symbols.EmptyTile))
+            .Select(c => new Look(p.Tile(c), Symbols.PaintedTile(symbol), Symbols.EmptyTile))
             .ToList();
         p.AwaitLooks(painted, $"the {symbol.Tag()} path painted");
     }
