@@ -17,8 +17,9 @@ public sealed class BrushLook : Component
     public override void Update()
     {
         string brush = Manager.gameStart ? Manager.tagGameManager : "";
-        foreach (var mark in Marks)
+        for (int i = 0; i < Marks.Count; i++)
         {
+            var mark = Marks[i];
             bool lit = brush.Length > 0 && mark.Parent?.Tag == brush;
             if (lit != mark.ActiveSelf)
             {

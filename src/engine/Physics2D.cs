@@ -38,8 +38,9 @@ public sealed class Physics2D(Game game)
             return;
         }
 
-        foreach (var root in scene.Roots)
+        for (int i = 0; i < scene.Roots.Count; i++)
         {
+            var root = scene.Roots[i];
             if (!root.ScreenSpace && root.ActiveSelf)
             {
                 AddCrossings(root, from, to - from, into);

@@ -150,6 +150,15 @@ public sealed class WindowPlayer : IDisposable
         InWindow(() => Window.Drag(rounded, rest));
     }
 
+    /// <summary>A flick: a press, one motion to each further point, a release; the copy splits each motion as the window's host does.</summary>
+    public void Flick(IReadOnlyList<Vector2> points)
+    {
+        var rounded = points.Select(Round).ToArray();
+        Copy.Flick(rounded);
+        var rest = RestingPoint();
+        InWindow(() => Window.Drag(rounded, rest));
+    }
+
     /// <summary>Waits until the game has logged this message the given number of times.</summary>
     public void AwaitLog(string message, int times = 1) =>
         Poll($"the log line \"{message}\"" + (times > 1 ? $" {times} times" : ""), () => Game.Count(message) >= times, pause: 100);
