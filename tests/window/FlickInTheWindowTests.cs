@@ -30,7 +30,6 @@ public sealed class FlickInTheWindowTests
         p.Drag([p.PointOf(p.Tile(brush.first))]);
         p.Flick([p.PointOf(p.Tile(row * 9)), p.PointOf(p.Tile(row * 9 + 8))]);
 
-        string symbol = brush.symbol.Tag();
-        p.AwaitLooks([.. Enumerable.Range(row * 9, 9).Select(c => new Look(p.Tile(c), Symbols.PaintedTile(symbol), Symbols.EmptyTile))], $"row {row} painted {symbol}");
+        p.AwaitLooks([.. Enumerable.Range(row * 9, 9).Select(c => new Look(p.Tile(c), Symbols.PaintedTile(brush.symbol), Symbols.EmptyTile))], $"row {row} painted {brush.symbol.Tag()}");
     }
 }
