@@ -12,7 +12,7 @@ public sealed unsafe class HostRun : IDisposable
     private readonly ManualResetEventSlim _opened = new();
     private Exception? _failure;
 
-    private HostRun(VirtualScreen screen, ISceneCatalog catalog)
+    private HostRun(XDisplay screen, ISceneCatalog catalog)
     {
         Screen = screen;
         Title = "Glyphlock test " + Guid.NewGuid().ToString("N")[..8];
@@ -25,10 +25,10 @@ public sealed unsafe class HostRun : IDisposable
 
         // The window is shown with its first picture; SDL may have made it anew for its renderer before that.
         WaitFor(() => Host.Pictures > 0 ? "" : null, "the first picture");
-        WindowId = WaitFor(() => Screen.Run("xdotool", $"search --onlyvisible --name \"^{Title}$\"").Trim() is { Length: > 0 } id ? id.Split('\n')[0] : null, "the window");
+        WindowId = WaitFor(() => Found(Screen.TryRun("xdotool", "search", "--onlyvisible", "--name", $"^{Title}$")), "the window");
     }
 
-    public VirtualScreen Screen { get; }
+    public XDisplay Screen { get; }
 
     public string Title { get; }
 
@@ -40,17 +40,17 @@ public sealed unsafe class HostRun : IDisposable
 
     public ListLogger Log { get; } = new();
 
-    public static HostRun Start(VirtualScreen screen, ISceneCatalog catalog) => new(screen, catalog);
+    public static HostRun Start(XDisplay screen, ISceneCatalog catalog) => new(screen, catalog);
 
     /// <summary>The window's size in pixels, as the X server has it.</summary>
     public (int Width, int Height) Size()
     {
-        string shell = Screen.Run("xdotool", $"getwindowgeometry --shell {WindowId}");
+        string shell = Screen.Run("xdotool", "getwindowgeometry", "--shell", WindowId);
         var values = shell
             .Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Select(l => l.Split('='))
             .ToDictionary(p => p[0], p => p[1]);
-        Assert.True(values.ContainsKey("WIDTH"), $"xdotool said about window {WindowId}: {shell}{Screen.LastError}");
+        Assert.True(values.ContainsKey("WIDTH"), $"xdotool said about window {WindowId}: {shell}");
         return (int.Parse(values["WIDTH"], CultureInfo.InvariantCulture), int.Parse(values["HEIGHT"], CultureInfo.InvariantCulture));
     }
 
@@ -90,8 +90,8 @@ public sealed unsafe class HostRun : IDisposable
         try
         {
             // SDL reads the display from the process's native environment, which .NET does not change.
-            SDL3.SDL_setenv_unsafe("DISPLAY", Screen.Display, 1);
-            SDL3.SDL_SetEnvironmentVariable(SDL3.SDL_GetEnvironment(), "DISPLAY", Screen.Display, true);
+            SDL3.SDL_setenv_unsafe("DISPLAY", Screen.Name, 1);
+            SDL3.SDL_SetEnvironmentVariable(SDL3.SDL_GetEnvironment(), "DISPLAY", Screen.Name, true);
             SDL3.SDL_SetHint(SDL3.SDL_HINT_VIDEO_DRIVER, "x11");
             SDL3.SDL_SetHint(SDL3.SDL_HINT_AUDIO_DRIVER, "dummy");
             using var host = SdlHost.Open(Title);
@@ -105,4 +105,8 @@ public sealed unsafe class HostRun : IDisposable
             _opened.Set();
         }
     }
+
+    /// <summary>The first window a search found; a search that finds none ends in failure and gives null.</summary>
+    private static string? Found((int ExitCode, byte[] Output, string Error) search) =>
+        search.ExitCode == 0 && System.Text.Encoding.UTF8.GetString(search.Output).Trim() is { Length: > 0 } ids ? ids.Split('\n')[0] : null;
 }

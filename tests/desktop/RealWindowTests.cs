@@ -1,8 +1,9 @@
+using Glyphlock.Testing;
 using SkiaSharp;
 
 namespace Glyphlock.Desktop.Tests;
 
-public sealed class RealWindowTests(VirtualScreen screen) : IClassFixture<VirtualScreen>
+public sealed class RealWindowTests(XDisplay screen) : IClassFixture<XDisplay>
 {
     [WindowFact]
     public void Thirty_quick_clicks_all_count_and_an_idle_window_is_left_alone()
@@ -12,7 +13,7 @@ public sealed class RealWindowTests(VirtualScreen screen) : IClassFixture<Virtua
         var (w, h) = run.Size();
 
         // Eight milliseconds apart: several presses and releases fall within one frame.
-        screen.Run("xdotool", $"mousemove --window {run.WindowId} {w / 2} {h / 2} click --repeat 30 --delay 8 1");
+        screen.Run("xdotool", "mousemove", "--window", run.WindowId, $"{w / 2}", $"{h / 2}", "click", "--repeat", "30", "--delay", "8", "1");
         HostRun.WaitFor(() => counter.Clicks >= 30 ? "" : null, "30 clicks", seconds: 10);
         Thread.Sleep(300);
         Assert.Equal(30, counter.Clicks);
@@ -30,9 +31,9 @@ public sealed class RealWindowTests(VirtualScreen screen) : IClassFixture<Virtua
         var (w, h) = run.Size();
         Assert.True(h > w, $"the window opens upright, not {w} × {h}");
 
-        screen.Run("xdotool", $"windowsize --sync {run.WindowId} 1 1");
+        screen.Run("xdotool", "windowsize", "--sync", run.WindowId, "1", "1");
         Thread.Sleep(300);
-        screen.Run("xdotool", $"windowsize --sync {run.WindowId} {w} {h}");
+        screen.Run("xdotool", "windowsize", "--sync", run.WindowId, $"{w}", $"{h}");
         long pictures = run.Host.Pictures;
         HostRun.WaitFor(() => run.Host.Pictures > pictures ? "" : null, "a picture after the window came back");
         Thread.Sleep(200);
@@ -48,7 +49,7 @@ public sealed class RealWindowTests(VirtualScreen screen) : IClassFixture<Virtua
         string file = Path.Combine(Path.GetTempPath(), $"glyphlock-shot-{Guid.NewGuid():N}.png");
         try
         {
-            screen.Run("import", $"-window {run.WindowId} {file}");
+            screen.Run("import", "-window", run.WindowId, file);
             return SKBitmap.Decode(file) ?? throw new InvalidOperationException("The screenshot could not be read.");
         }
         finally

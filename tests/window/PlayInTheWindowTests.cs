@@ -12,7 +12,7 @@ public sealed class PlayInTheWindowTests
 
     private static readonly string Failures = Path.Combine(AppContext.BaseDirectory, "window-failures");
 
-    [WindowFact]
+    [WindowFact("import")]
     public void Three_levels_played_in_the_window_and_both_switches_survive_a_kill()
     {
         using var display = XDisplay.Open();

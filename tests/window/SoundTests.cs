@@ -14,7 +14,7 @@ public sealed partial class SoundTests
 {
     private static readonly string Failures = Path.Combine(AppContext.BaseDirectory, "window-failures");
 
-    [WindowFact]
+    [WindowFact("import")]
     public void Music_and_clicks_reach_the_device_unclipped_and_nothing_does_with_both_switches_off()
     {
         using var display = XDisplay.Open();

@@ -1,6 +1,7 @@
 using Glyphlock.Frontend;
 using Glyphlock.Levels;
 using Glyphlock.Scenes;
+using Glyphlock.Testing;
 using Glyphlock.Window;
 
 // Remakes the README's screenshots: plays the real game in its window, on a virtual screen of its own where Xvfb
@@ -15,7 +16,7 @@ if (args.Length > 1 || args is ["-h" or "--help"])
     return 2;
 }
 
-if (XDisplay.Unavailable() is { } reason)
+if (XDisplay.Unavailable("import") is { } reason)
 {
     Console.Error.WriteLine(reason);
     return 1;

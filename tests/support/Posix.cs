@@ -1,9 +1,9 @@
 using System.Runtime.InteropServices;
 
-namespace Glyphlock.Window;
+namespace Glyphlock.Testing;
 
 /// <summary>The one signal that .NET cannot send: a polite request to end, which lets a program clean up.</summary>
-internal static class Posix
+public static class Posix
 {
     private const int SigTerm = 15;
 

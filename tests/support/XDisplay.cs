@@ -1,10 +1,11 @@
 using System.Diagnostics;
 
-namespace Glyphlock.Window;
+namespace Glyphlock.Testing;
 
 /// <summary>
-/// The X display the game's window opens on. Where Xvfb is installed it is a virtual screen of its own, so that
-/// no other program moves the pointer in the middle of a drag; otherwise it is the display in DISPLAY.
+/// The one virtual-screen helper: the X display a real window opens on. Where Xvfb is installed it is a virtual
+/// screen of its own, so that no other program moves the pointer in the middle of a drag; otherwise it is the
+/// display in DISPLAY.
 /// </summary>
 public sealed class XDisplay : IDisposable
 {
@@ -12,17 +13,26 @@ public sealed class XDisplay : IDisposable
 
     private readonly Process? _server;
 
-    private XDisplay(string name, Process? server)
+    /// <summary>
+    /// A virtual screen of the usual size, as a test class's shared fixture; where none can be had it opens
+    /// nothing, since the class's window tests are skipped then.
+    /// </summary>
+    public XDisplay()
+        : this(Unavailable() is null ? Start(1920, 1200) : ("", null))
     {
-        Name = name;
-        _server = server;
+    }
+
+    private XDisplay((string Name, Process? Server) opened)
+    {
+        Name = opened.Name;
+        _server = opened.Server;
     }
 
     /// <summary>The display's name, as DISPLAY takes it (":93").</summary>
     public string Name { get; }
 
-    /// <summary>Why no window can be opened and driven here, or null when one can.</summary>
-    public static string? Unavailable()
+    /// <summary>Why no window can be opened and driven here with xdotool and these tools, or null when one can.</summary>
+    public static string? Unavailable(params string[] tools)
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -34,10 +44,11 @@ public sealed class XDisplay : IDisposable
             return "There is no DISPLAY and Xvfb is not installed, so no window can be opened (./test.sh installs Xvfb).";
         }
 
-        foreach (var (tool, package) in new[] { ("xdotool", "xdotool"), ("import", "imagemagick") })
+        foreach (var tool in tools.Prepend("xdotool"))
         {
             if (!OnPath(tool))
             {
+                string package = tool == "import" ? "imagemagick" : tool;
                 return $"{tool} is not installed, so the window cannot be driven or seen (./test.sh installs {package}).";
             }
         }
@@ -46,7 +57,9 @@ public sealed class XDisplay : IDisposable
     }
 
     /// <summary>Starts a virtual screen of the given size, or takes the one in DISPLAY when Xvfb is missing.</summary>
-    public static XDisplay Open(int width = 1920, int height = 1200)
+    public static XDisplay Open(int width = 1920, int height = 1200) => new(Start(width, height));
+
+    private static (string Name, Process? Server) Start(int width, int height)
     {
         if (Unavailable() is { } reason)
         {
@@ -55,7 +68,7 @@ public sealed class XDisplay : IDisposable
 
         if (!OnPath("Xvfb"))
         {
-            return new XDisplay(Environment.GetEnvironmentVariable("DISPLAY")!, null);
+            return (Environment.GetEnvironmentVariable("DISPLAY")!, null);
         }
 
         // The server picks a free number itself and writes it once it takes connections.
@@ -80,7 +93,7 @@ public sealed class XDisplay : IDisposable
             throw new InvalidOperationException("Xvfb started but never said which display it took.");
         }
 
-        return new XDisplay(":" + n.Trim(), server);
+        return (":" + n.Trim(), server);
     }
 
     /// <summary>Runs a tool against this display and returns what it printed; a failure says what the tool said.</summary>
@@ -88,6 +101,18 @@ public sealed class XDisplay : IDisposable
 
     /// <summary>Runs a tool against this display and returns its output as bytes, as for a picture.</summary>
     public byte[] RunForBytes(string tool, params string[] arguments)
+    {
+        var (exitCode, output, error) = TryRun(tool, arguments);
+        if (exitCode != 0)
+        {
+            throw new InvalidOperationException($"{tool} {string.Join(' ', arguments)} failed ({exitCode}): {error.Trim()}");
+        }
+
+        return output;
+    }
+
+    /// <summary>Runs a tool against this display and returns how it ended, for a tool whose failure is an answer (a search that finds nothing).</summary>
+    public (int ExitCode, byte[] Output, string Error) TryRun(string tool, params string[] arguments)
     {
         var info = new ProcessStartInfo(tool)
         {
@@ -112,12 +137,7 @@ public sealed class XDisplay : IDisposable
         }
 
         copy.Wait();
-        if (p.ExitCode != 0)
-        {
-            throw new InvalidOperationException($"{tool} {string.Join(' ', arguments)} failed ({p.ExitCode}): {error.Result.Trim()}");
-        }
-
-        return output.ToArray();
+        return (p.ExitCode, output.ToArray(), error.Result);
     }
 
     public void Dispose()
