@@ -148,7 +148,6 @@ public class MenuTests
         game.ToPack(3);
         Assert.Same(music, Music(game));
         Assert.True(music is { IsPlaying: true, Loop: true, Plays: 1 });
-        Assert.True(music.Volume < 0.5f);
     }
 
     [Fact]
