@@ -9,7 +9,7 @@ public sealed class AudioMixer
     /// <summary>The loudest sample the device is given (−1 dBFS), a little under full scale.</summary>
     public const float Ceiling = 0.89f;
 
-    /// <summary>How far ahead the limiter looks: 2 ms, short enough to go unheard and long enough to bend a peak gently.</summary>
+    /// <summary>How far ahead the limiter looks: 2 ms, short enough to go unheard, long enough for the gain to fall gently before a peak.</summary>
     private const int Lookahead = AudioClip.SampleRate / 500;
 
     /// <summary>The limiter's recovery per sample, a time constant of 80 ms, slow enough not to pump on each wave.</summary>

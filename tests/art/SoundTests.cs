@@ -23,7 +23,11 @@ public class SoundTests
     {
         var s = Effect(name).Samples;
         Assert.InRange(s.Length / (double)Rate, minSeconds, maxSeconds);
-        Assert.InRange(Peak(s), 0.2f, 0.9f);
+
+        // Heard over the music without striking: its RMS over its clip 0 to 8 dB above the music's, its peak under -3 dBFS.
+        double over = Db(Rms(s)) - Db(Rms(Sounds.Music.Samples));
+        Assert.InRange(over, 0, 8);
+        Assert.True(Db(Peak(s)) < -3, $"{name} peaks at {Db(Peak(s)):0.0} dBFS");
         Assert.All(s, x => Assert.True(float.IsFinite(x)));
 
         // Silence at both ends, reached gradually: the first and last millisecond stay quiet.
@@ -39,7 +43,8 @@ public class SoundTests
     {
         var s = Sounds.Music.Samples;
         Assert.True(s.Length >= 30 * Rate, $"{s.Length / (double)Rate:0.0} s is too short");
-        Assert.InRange(Peak(s), 0.2f, 0.45f);
+        Assert.InRange(Db(Rms(s)), -24.5, -23.5);
+        Assert.True(Db(Peak(s)) < -3, $"the music peaks at {Db(Peak(s)):0.0} dBFS");
         double loudestEffect = Sounds.Effects.Min(c => Enumerable.Range(0, c.Samples.Length / 480).Max(i => Rms(c.Samples.AsSpan(i * 480, 480))));
         Assert.True(Rms(s) < 0.5 * loudestEffect, "music should sit well under the effects");
 
@@ -84,6 +89,8 @@ public class SoundTests
             Assert.True(Band(window, f) > 4 * offKey, $"{f} Hz missing from the chord");
         }
     }
+
+    private static double Db(double x) => 20 * Math.Log10(x);
 
     private static float Peak(ReadOnlySpan<float> s)
     {

@@ -1,4 +1,6 @@
+using Glyphlock.Art;
 using Glyphlock.Engine;
+using Glyphlock.Testing;
 
 namespace Glyphlock.Core.Tests;
 
@@ -25,4 +27,49 @@ public sealed class SoundTests
 
         player.Driver.WaitForScene("puzzle2", 1);
     }
+
+    [Fact]
+    public void The_mix_holds_the_music_near_minus_24_dBFS_and_stays_under_full_scale_with_every_sound_at_once()
+    {
+        using var player = new LevelPlayer();
+        player.Open(1);
+        var driver = player.Driver;
+        var music = driver.Find("MusicControl").GetComponent<AudioSource>()!;
+        driver.WaitFor(() => music.IsPlaying, 1, "the music");
+
+        // One whole loop, mixed as the device asks for it, after the clicks that led here have played out.
+        Mix(driver, AudioClip.SampleRate);
+        var loop = Mix(driver, Sounds.Music.Samples.Length);
+        Assert.InRange(Db(Rms(loop)), -24.5, -23.5);
+
+        // The four effects start on the same sample over the music, at eight points of its loop.
+        var effects = new[] { "TickSound", "UnlockSound", "SolveSound", "ClickSound" }.Select(n => driver.Find(n).GetComponent<AudioSource>()!).ToList();
+        for (int point = 0; point < 8; point++)
+        {
+            foreach (var effect in effects)
+            {
+                effect.Play();
+            }
+
+            var all = Mix(driver, 4 * AudioClip.SampleRate);
+            Assert.InRange(Peak(all), 0.5f, AudioMixer.Ceiling);
+        }
+    }
+
+    private static float[] Mix(GameDriver driver, int samples)
+    {
+        var output = new float[samples];
+        for (int at = 0; at < samples; at += 1024)
+        {
+            driver.Game.Audio.Mix(output.AsSpan(at, Math.Min(1024, samples - at)));
+        }
+
+        return output;
+    }
+
+    private static double Db(double x) => 20 * Math.Log10(x);
+
+    private static double Rms(float[] s) => Math.Sqrt(s.Average(x => (double)x * x));
+
+    private static float Peak(float[] s) => s.Max(Math.Abs);
 }
