@@ -1,0 +1,71 @@
+using Glyphlock.Window;
+
+namespace Glyphlock.Window.Tests;
+
+public sealed class RefusalTests
+{
+    /// <summary>The title of the box in which the game tells why it will not start.</summary>
+    private const string BoxTitle = "Glyphlock cannot start";
+
+    [WindowFact]
+    public void A_refusal_to_start_shows_its_reason_in_a_message_box_as_well_as_on_standard_error()
+    {
+        using var display = XDisplay.Open();
+        using var home = new DataHome();
+        using var game = GameProcess.Start(display, home.Path, new Dictionary<string, string?> { ["GLYPHLOCK_NETWORK"] = "sometimes" });
+
+        string box = AwaitBox(display, game);
+        Assert.False(game.HasExited, "the game ended before its box was closed");
+        Assert.Contains(game.Lines, l => l.Contains("GLYPHLOCK_NETWORK must be \"online\" or \"offline\"", StringComparison.Ordinal));
+
+        // Its button (Return) closes the box, and the game ends with the exit of a refusal.
+        display.Run("xdotool", "key", "--window", box, "Return");
+        var until = DateTime.UtcNow.AddSeconds(20);
+        while (!game.HasExited && DateTime.UtcNow < until)
+        {
+            Thread.Sleep(50);
+        }
+
+        Assert.Equal(2, game.Stop());
+    }
+
+    /// <summary>Waits until a window with the box's title is on the display, and returns it.</summary>
+    private static string AwaitBox(XDisplay display, GameProcess game)
+    {
+        var until = DateTime.UtcNow.Add(WindowPlayer.Patience);
+        while (DateTime.UtcNow < until)
+        {
+            if (game.HasExited)
+            {
+                throw new InvalidOperationException($"The game {game.State} without a message box.{Environment.NewLine}{game.Tail()}");
+            }
+
+            // The box's name is in UTF-8 only, which a search by name misses; every shown window is asked for its name.
+            string windows = Ask(display, "search", "--maxdepth", "1", "--onlyvisible", "--class", ".*");
+            foreach (string id in windows.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (Ask(display, "getwindowname", id).Trim() == BoxTitle)
+                {
+                    return id;
+                }
+            }
+
+            Thread.Sleep(100);
+        }
+
+        throw new TimeoutException($"No \"{BoxTitle}\" box appeared; the game {game.State}.{Environment.NewLine}{game.Tail()}");
+    }
+
+    /// <summary>What xdotool answers, or nothing where it fails: when no window matches, or one has just gone.</summary>
+    private static string Ask(XDisplay display, params string[] arguments)
+    {
+        try
+        {
+            return display.Run("xdotool", arguments);
+        }
+        catch (InvalidOperationException)
+        {
+            return "";
+        }
+    }
+}
