@@ -21,6 +21,6 @@ public sealed class QuitInTheWindowTests
         }
 
         var saved = home.SavedPreferences();
-        Assert.Equal((25, 2), (saved["TotalScore"], saved["levelPack_1"]));
+        Assert.Equal((25, 2), (saved.GetValueOrDefault("TotalScore"), saved.GetValueOrDefault("levelPack_1")));
     }
 }
