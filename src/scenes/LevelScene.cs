@@ -29,40 +29,40 @@ public static class LevelScene
         background.AddComponent(new Image { Sprite = Sprites.Background, PreserveAspect = false });
 
         var world = scene.CreateRoot("World", screenSpace: false);
-        var frame = Picture("BoardFrame", world, Sprites.BoardFrame);
+        var frame = MenuLook.Picture(world, "BoardFrame", Sprites.BoardFrame).GameObject;
         frame.GetComponent<Image>()!.PreserveAspect = false;
         var tiles = new GameObject("Board", world);
-        var slot = Picture("CodeSlot", world, Sprites.CodeSlot);
-        var piece = Picture("CodePiece", world, Sprites.CodePiece);
+        var slot = MenuLook.Picture(world, "CodeSlot", Sprites.CodeSlot).GameObject;
+        var piece = MenuLook.Picture(world, "CodePiece", Sprites.CodePiece).GameObject;
         piece.Size = LevelLayout.PieceSize;
         piece.AddComponent(new BoxCollider2D { SizeFactor = LevelLayout.PieceGrip });
         var password = piece.AddComponent(new Password { passwordPlace = slot });
         var codePassword = piece.AddComponent(new Disactivate());
-        var hint = Label("DragHint", piece, DragHint, LevelLayout.HintStyle);
+        var hint = MenuLook.Label(piece, "DragHint", DragHint, LevelLayout.HintStyle).GameObject;
 
         var hud = scene.CreateRoot("Hud");
-        var heading = Label("Heading", hud, LevelTexts.Heading(level), LevelLayout.HeadingStyle);
-        var padlocks = Enumerable.Range(1, 3).Select(i => Picture("Padlock" + i, hud, Sprites.PadlockClosed)).ToArray();
+        var heading = MenuLook.Label(hud, "Heading", LevelTexts.Heading(level), LevelLayout.HeadingStyle).GameObject;
+        var padlocks = Enumerable.Range(1, 3).Select(i => MenuLook.Picture(hud, "Padlock" + i, Sprites.PadlockClosed).GameObject).ToArray();
         Symbol[] groupSymbols = [.. level.lockGroups.Select(g => g.symbol)];
-        var seal = Picture("SymbolImage", hud, LevelArt.Seal(groupSymbols));
+        var seal = MenuLook.Picture(hud, "SymbolImage", LevelArt.Seal(groupSymbols)).GameObject;
         var symbolImage = seal.AddComponent(new Disactivate());
 
         var win = scene.CreateRoot("Win");
-        var winBackground = Picture("WinBackground", win, Sprites.WinBackground);
+        var winBackground = MenuLook.Picture(win, "WinBackground", Sprites.WinBackground).GameObject;
         winBackground.GetComponent<Image>()!.PreserveAspect = false;
-        var burst = Picture("WinImage1", win, Sprites.WinImage1);
-        var vault = Picture("WinImage0", win, Sprites.WinImage0);
-        var medal = Picture("WinImage2", win, Sprites.WinImage2);
+        var burst = MenuLook.Picture(win, "WinImage1", Sprites.WinImage1).GameObject;
+        var vault = MenuLook.Picture(win, "WinImage0", Sprites.WinImage0).GameObject;
+        var medal = MenuLook.Picture(win, "WinImage2", Sprites.WinImage2).GameObject;
         var messages = LevelTexts.WinMessages(level);
         var texts = new GameObject[3];
         for (int k = 0; k < texts.Length; k++)
         {
-            texts[k] = Label("WinMessage" + k, win, messages[k], LevelLayout.WinStyles[k]);
+            texts[k] = MenuLook.Label(win, "WinMessage" + k, messages[k], LevelLayout.WinStyles[k]).GameObject;
         }
 
-        var next = Picture("Next", win, Sprites.ButtonFace);
+        var next = MenuLook.Picture(win, "Next", Sprites.ButtonFace).GameObject;
         var nextPress = next.AddComponent(new Button());
-        Label("Label", next, "Next", LevelLayout.NextStyle);
+        MenuLook.Label(next, "Label", "Next", LevelLayout.NextStyle);
 
         var control = scene.CreateRoot("Level");
         var manager = control.AddComponent(new PuzzleManager
@@ -147,28 +147,14 @@ public static class LevelScene
                 // A clue starts painted with its answer and keeps a small mark of it when repainted.
                 tile.Tag = clue.Tag();
                 image.Sprite = Symbols.PaintedTile(clue);
-                Picture("Clue", tile, Symbols.GivenMark(clue));
+                MenuLook.Picture(tile, "Clue", Symbols.GivenMark(clue));
             }
 
-            marks[cell] = Picture("Locked", tile, LevelArt.LockedRim);
+            marks[cell] = MenuLook.Picture(tile, "Locked", LevelArt.LockedRim).GameObject;
             marks[cell].SetActive(false);
         }
 
         return marks;
-    }
-
-    private static GameObject Picture(string name, GameObject parent, Sprite sprite)
-    {
-        var o = new GameObject(name, parent);
-        o.AddComponent(new Image { Sprite = sprite });
-        return o;
-    }
-
-    private static GameObject Label(string name, GameObject parent, string text, TextStyle style)
-    {
-        var o = new GameObject(name, parent);
-        o.AddComponent(new Text { Value = text, Style = style });
-        return o;
     }
 
     private static AudioSource Sound(string name, GameObject parent, AudioClip clip) =>
