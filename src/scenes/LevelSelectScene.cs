@@ -87,6 +87,7 @@ public static class LevelSelectScene
         return (levels, sizes);
     }
 
+    /// <summary>The arrows and the level buttons, each to what the controller does for it.</summary>
     private static void Wire(LevelManager levels, LevelSelectLayout parts)
     {
         parts.Left.OnClick += levels.LeftButton;
@@ -100,6 +101,7 @@ public static class LevelSelectScene
             button.OnClick += () => levels.SelectLevel(position);
         }
     }
+
     /// <summary>A level button: its face, and as its first child the position, shown while it is unlocked.</summary>
     private static Button LevelButton(GameObject content, int position)
     {
