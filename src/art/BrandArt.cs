@@ -53,7 +53,7 @@ internal static class BrandArt
         SceneArt.Padlock(c, new SKRect(18, 14, 78, 86), open: true);
         c.Restore();
         BrassWord(c, "GLYPHLOCK", new SKRect(92, 14, 300, 56));
-        Ink.Text(c, "Nine symbols. 567 locks.", new SKRect(92, 60, 300, 86), Theme.TextSecondary, bold: false);
+        Ink.Text(c, Sprites.Tagline, new SKRect(92, 60, 300, 86), Theme.TextSecondary, bold: false);
         SymbolRow(c, new SKRect(310, 34, 500, 66));
         UiArt.ButtonPrimary(c, new SKRect(516, 24, 626, 76));
         Ink.Text(c, "PLAY", new SKRect(526, 30, 616, 66), Theme.TextOnBrass, heightFraction: 0.6f);
@@ -86,7 +86,7 @@ internal static class BrandArt
         SceneArt.Padlock(c, new SKRect(175, 318, 275, 438), open: true);
         c.Restore();
 
-        Ink.Text(c, "Nine symbols. 567 locks.", new SKRect(30, 570, 420, 616), Theme.TextPrimary);
+        Ink.Text(c, Sprites.Tagline, new SKRect(30, 570, 420, 616), Theme.TextPrimary);
         Ink.Text(c, "Paint every path and open the vault.", new SKRect(30, 622, 420, 654), Theme.TextSecondary, bold: false);
 
         // The band below is left free for the page's Play now, a real button of the view that shows the page.

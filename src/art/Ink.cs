@@ -2,8 +2,8 @@ using SkiaSharp;
 
 namespace Glyphlock.Art;
 
-/// <summary>Small drawing helpers shared by all the art.</summary>
-internal static class Ink
+/// <summary>Small drawing helpers shared by all the art, the scenes' own drawings included.</summary>
+public static class Ink
 {
     public static SKPaint Fill(SKColor color) => new() { Color = color, IsAntialias = true, Style = SKPaintStyle.Fill };
 

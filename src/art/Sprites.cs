@@ -40,6 +40,9 @@ public static class Sprites
     public static VectorSprite MusicOn { get; } = new("music-on", 1f, (c, r) => IconArt.Music(c, r, on: true));
     public static VectorSprite MusicOff { get; } = new("music-off", 1f, (c, r) => IconArt.Music(c, r, on: false));
 
+    /// <summary>The line that goes with the game's name, on the screens and in the house art.</summary>
+    public const string Tagline = "Nine symbols. 567 locks.";
+
     public static VectorSprite Logo { get; } = new("logo", BrandArt.LogoAspect, BrandArt.Logo);
     public static VectorSprite Banner { get; } = new("banner", 6.4f, BrandArt.Banner);
     public static VectorSprite InterstitialArt { get; } = new("interstitial", Screen, BrandArt.Interstitial);

@@ -1,3 +1,5 @@
+using Glyphlock.Engine;
+
 namespace Glyphlock.Art;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Glyphlock.Art;
 /// </summary>
 internal sealed class Synth(int length, bool loop)
 {
-    public const int Rate = 48000;
+    public const int Rate = AudioClip.SampleRate;
 
     public float[] Buffer { get; } = new float[length];
 

@@ -12,7 +12,7 @@ namespace Glyphlock.Core;
 /// </summary>
 public sealed class PuzzleManager : Component
 {
-    public const string TotalScoreKey = "TotalScore";
+    public const string TotalScoreKey = ProgressKeys.TotalScore;
 
     /// <summary>How long each typed character takes.</summary>
     public const double TypingInterval = 0.05;
@@ -283,7 +283,7 @@ public sealed class PuzzleManager : Component
     }
 
     /// <summary>The preference key that counts a pack's unlocked positions.</summary>
-    public static string PackKey(int pack) => "levelPack_" + pack;
+    public static string PackKey(int pack) => ProgressKeys.Pack(pack);
 
     /// <summary>Pays the award, which stops at the largest score the file holds rather than wrap, and unlocks the next position.</summary>
     private void BankWin()

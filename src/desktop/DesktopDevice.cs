@@ -1,5 +1,6 @@
 using System.Net.NetworkInformation;
 using Glyphlock.Engine;
+using Glyphlock.Services;
 using SDL;
 
 namespace Glyphlock.Desktop;
@@ -75,7 +76,7 @@ public sealed class DesktopDevice : IDevice, IDisposable
             return false;
         }
 
-        if (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps)
+        if (WebAddress.IsWeb(address))
         {
             return address.Host.Length > 0;
         }

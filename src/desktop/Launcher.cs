@@ -17,6 +17,9 @@ public static class Launcher
 {
     public const string Title = "Glyphlock";
 
+    /// <summary>The game's look as the window needs it: the background's deepest colour, the closed padlock, the game's typeface.</summary>
+    public static HostLook Look { get; } = new(Theme.BackgroundBottom, Sprites.PadlockClosed, bold => bold ? Theme.BoldTypeface : Theme.Typeface);
+
     public static int Run()
     {
         _ = Task.Run(() => Theme.Typeface);
@@ -27,7 +30,7 @@ public static class Launcher
         SdlHost host;
         try
         {
-            host = SdlHost.Open(Title);
+            host = SdlHost.Open(Title, Look);
         }
         catch (StartupException)
         {

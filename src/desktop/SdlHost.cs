@@ -27,7 +27,8 @@ public sealed unsafe class SdlHost : IDisposable
     private readonly MotionSplitter _splitter = new();
     private readonly List<PointerEvent> _steps = new(16);
     private readonly List<SDL_Event> _events = new(64);
-    private readonly SdlRenderer _drawing = new();
+    private readonly HostLook _look;
+    private readonly SdlRenderer _drawing;
     private readonly Stopwatch _clock = new();
     private readonly Lock _quitLock = new();
     private SDL_Window* _window;
@@ -42,8 +43,10 @@ public sealed unsafe class SdlHost : IDisposable
     private int _pixelHeight;
     private string? _fallback;
 
-    private SdlHost()
+    private SdlHost(HostLook look)
     {
+        _look = look;
+        _drawing = new SdlRenderer(look);
     }
 
     /// <summary>The mixer that the speaker plays; hand it to the game.</summary>
@@ -59,7 +62,7 @@ public sealed unsafe class SdlHost : IDisposable
     public long Frames { get; private set; }
 
     /// <summary>Opens the window, hidden until <see cref="Run"/> has its first picture; throws a <see cref="StartupException"/> when there is no display to open it on.</summary>
-    public static SdlHost Open(string title)
+    public static SdlHost Open(string title, HostLook look)
     {
         SDL3.SDL_SetHint(SDL3.SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL3.SDL_SetHint(SDL3.SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
@@ -71,7 +74,7 @@ public sealed unsafe class SdlHost : IDisposable
             throw new StartupException($"Glyphlock needs a display: {SDL3.SDL_GetError()}", 1);
         }
 
-        var host = new SdlHost { _alive = true };
+        var host = new SdlHost(look) { _alive = true };
         try
         {
             host.CreateWindow(title);
@@ -256,13 +259,17 @@ public sealed unsafe class SdlHost : IDisposable
         SDL3.SDL_SetWindowMinimumSize(_window, MinimumWidth, MinimumHeight);
     }
 
-    /// <summary>The closed padlock, as the window's icon in the task bar and the window list.</summary>
+    /// <summary>The look's icon, in the task bar and the window list.</summary>
     private void SetIcon()
     {
+        if (_look.Icon is not { } picture)
+        {
+            return;
+        }
+
         const int side = 128;
-        var padlock = Sprites.PadlockClosed;
-        int w = (int)(side * padlock.AspectRatio);
-        using var premultiplied = VectorSprite.Rasterise(padlock, w, side);
+        int w = (int)(side * picture.AspectRatio);
+        using var premultiplied = VectorSprite.Rasterise(picture, w, side);
 
         // Surfaces take straight alpha, so the colours are divided back out.
         using var icon = new SKBitmap(new SKImageInfo(w, side, SKColorType.Rgba8888, SKAlphaType.Unpremul));

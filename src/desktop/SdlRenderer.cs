@@ -1,6 +1,6 @@
-using Glyphlock.Art;
 using Glyphlock.Engine;
 using SDL;
+using SkiaSharp;
 
 namespace Glyphlock.Desktop;
 
@@ -23,10 +23,17 @@ public sealed unsafe class SdlRenderer : IDisposable
     private readonly List<TextureKey> _missing = [];
     private readonly HashSet<TextureKey> _missingSet = [];
     private readonly Stack<SDL_Rect> _clips = new();
+    private readonly SKColor _clear;
     private SDL_Renderer* _renderer;
     private int _maxTexture = LargestTexture;
 
-    public TextureCache Cache { get; } = new();
+    public SdlRenderer(HostLook look)
+    {
+        _clear = look.Clear;
+        Cache = new TextureCache { Typeface = look.Typeface };
+    }
+
+    public TextureCache Cache { get; }
 
     /// <summary>Pictures presented so far.</summary>
     public long Pictures { get; private set; }
@@ -52,7 +59,7 @@ public sealed unsafe class SdlRenderer : IDisposable
         Plan(list, width, height);
         Cache.Make(_missing, _renderer);
 
-        var bg = Theme.BackgroundBottom;
+        var bg = _clear;
         SDL3.SDL_SetRenderClipRect(_renderer, null);
         SDL3.SDL_SetRenderDrawColor(_renderer, bg.Red, bg.Green, bg.Blue, 255);
         SDL3.SDL_RenderClear(_renderer);

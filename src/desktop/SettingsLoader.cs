@@ -47,7 +47,7 @@ public static class SettingsLoader
         };
 
         if (settings.PrivacyPolicyUrl.Length > 0
-            && !(Uri.TryCreate(settings.PrivacyPolicyUrl, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)))
+            && !WebAddress.TryParse(settings.PrivacyPolicyUrl, out _))
         {
             throw new StartupException($"glyphlock: PrivacyPolicyUrl must be an http or https address, not \"{settings.PrivacyPolicyUrl}\".", 2);
         }

@@ -1,11 +1,10 @@
-using Glyphlock.Art;
 using Glyphlock.Engine;
 using SkiaSharp;
 
 namespace Glyphlock.Desktop;
 
 /// <summary>
-/// Sets a text in its box with the game's typeface: as large as its style allows, shrunk until it fits,
+/// Sets a text in its box with the typeface given: as large as its style allows, shrunk until it fits,
 /// wrapped at spaces when the style asks, centred vertically and aligned as the style says.
 /// </summary>
 public static class TextPainter
@@ -13,12 +12,10 @@ public static class TextPainter
     /// <summary>Below this the text is unreadable anyway; it is drawn at this size and clipped.</summary>
     public const float MinimumSize = 4;
 
-    public static SKTypeface FaceOf(TextStyle style) => style.Bold ? Theme.BoldTypeface : Theme.Typeface;
-
     /// <summary>Finds the largest size, up to the style's, at which the text fits the box.</summary>
-    public static TextLayout Fit(string text, TextStyle style, float width, float height)
+    public static TextLayout Fit(string text, TextStyle style, float width, float height, SKTypeface face)
     {
-        using var font = NewFont(FaceOf(style), style.Size);
+        using var font = NewFont(face, style.Size);
         float max = MathF.Max(MinimumSize, style.Size);
         var best = LayOut(text, style, font, max, width, height);
         if (best.Fits)
@@ -48,13 +45,13 @@ public static class TextPainter
     }
 
     /// <summary>Draws the text into a fresh transparent bitmap the size of its box.</summary>
-    public static SKBitmap Rasterise(string text, TextStyle style, int width, int height)
+    public static SKBitmap Rasterise(string text, TextStyle style, int width, int height, SKTypeface face)
     {
-        var layout = Fit(text, style, width, height);
+        var layout = Fit(text, style, width, height, face);
         var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(SKColors.Transparent);
-        using var font = NewFont(FaceOf(style), layout.Size);
+        using var font = NewFont(face, layout.Size);
         using var paint = new SKPaint { Color = new SKColor(style.Color), IsAntialias = true };
         var metrics = font.Metrics;
         float top = (height - layout.Lines.Count * layout.LineHeight) / 2;

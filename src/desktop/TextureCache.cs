@@ -21,6 +21,9 @@ public sealed unsafe class TextureCache : IDisposable
     /// <summary>How many pictures a texture stays after it was last drawn, whatever the budget.</summary>
     public int KeepPictures { get; init; } = 3;
 
+    /// <summary>The typeface of the texts, at bold (true) or regular weight.</summary>
+    public Func<bool, SKTypeface> Typeface { get; init; } = _ => SKTypeface.Default;
+
     public long Bytes { get; private set; }
 
     public int Count => _entries.Count;
@@ -123,9 +126,9 @@ public sealed unsafe class TextureCache : IDisposable
         _prepared.Clear();
     }
 
-    private static SKBitmap? Rasterise(TextureKey key) =>
+    private SKBitmap? Rasterise(TextureKey key) =>
         key.Sprite is { } sprite ? VectorSprite.Rasterise(sprite, key.Width, key.Height)
-        : key.Text is { } text ? TextPainter.Rasterise(text, key.Style, key.Width, key.Height)
+        : key.Text is { } text ? TextPainter.Rasterise(text, key.Style, key.Width, key.Height, Typeface(key.Style.Bold))
         : null;
 
     private static SDL_Texture* Upload(SKBitmap bitmap, SDL_Renderer* renderer)

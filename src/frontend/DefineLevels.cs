@@ -4,8 +4,8 @@ using Glyphlock.Engine;
 namespace Glyphlock.Frontend;
 
 /// <summary>
-/// Sizes the level panel and its button grid, every frame, from the screen's height-to-width ratio,
-/// so that a turn of the screen takes effect in the next frame.
+/// Sizes the level panel and its button grid from the screen's height-to-width ratio, whenever the
+/// screen is laid out, so that a turn of the screen takes effect before the next picture.
 /// </summary>
 public sealed class DefineLevels : Component
 {
@@ -35,9 +35,10 @@ public sealed class DefineLevels : Component
         return Bands.First(b => b.Holds(ratio));
     }
 
-    public override void Update()
+    /// <summary>Sizes the panel and the grid for a screen of the given size in pixels.</summary>
+    public void Fit(int width, int height)
     {
-        var band = BandOf(Game.ScreenWidth, Game.ScreenHeight);
+        var band = BandOf(width, height);
         _levelImage.GameObject.Size = band.Panel;
         _content.Padding.Left = band.LeftPadding;
         _content.CellSize = new Vector2(band.Cell, band.Cell);

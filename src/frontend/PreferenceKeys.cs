@@ -1,3 +1,4 @@
+using Glyphlock.Levels;
 using Glyphlock.Services;
 
 namespace Glyphlock.Frontend;
@@ -11,7 +12,7 @@ public static class PreferenceKeys
     /// <summary>0 on, 5 off.</summary>
     public const string Music = MusicControl.MusicKey;
 
-    public const string TotalScore = "TotalScore";
+    public const string TotalScore = ProgressKeys.TotalScore;
 
     public const int On = 0;
 

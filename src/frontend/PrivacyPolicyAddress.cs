@@ -1,3 +1,5 @@
+using Glyphlock.Services;
+
 namespace Glyphlock.Frontend;
 
 /// <summary>
@@ -26,7 +28,7 @@ public sealed record PrivacyPolicyAddress(string Configured, string ShippedPage)
             return true;
         }
 
-        if (!Uri.TryCreate(configured, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        if (!WebAddress.TryParse(configured, out var uri))
         {
             why = $"\"{configured}\" is not an http or https address";
             return false;

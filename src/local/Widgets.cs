@@ -5,8 +5,8 @@ using SkiaSharp;
 
 namespace Glyphlock.Local;
 
-/// <summary>The parts that the services' views are made of, styled like the rest of the game.</summary>
-internal static class Widgets
+/// <summary>The parts that the services' views are made of, styled like the rest of the game; the scenes make their pictures and labels here too.</summary>
+public static class Widgets
 {
     public static Image Picture(GameObject parent, string name, Sprite sprite, bool blocksTouches = false, bool preserveAspect = false)
     {
@@ -23,10 +23,15 @@ internal static class Widgets
     /// <summary>A framed panel; touches on it stop there as well.</summary>
     public static Image Panel(GameObject parent, string name = "Panel") => Picture(parent, name, Sprites.PanelBackground, blocksTouches: true);
 
-    public static Text Label(GameObject parent, string name, string value = "")
+    public static Text Label(GameObject parent, string name, string value = "", TextStyle? style = null)
     {
-        var o = new GameObject(name, parent);
-        return o.AddComponent(new Text { Value = value });
+        var text = new Text { Value = value };
+        if (style is { } s)
+        {
+            text.Style = s;
+        }
+
+        return new GameObject(name, parent).AddComponent(text);
     }
 
     /// <summary>Puts an object at a rectangle given in screen pixels.</summary>

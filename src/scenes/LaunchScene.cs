@@ -62,7 +62,7 @@ public static class LaunchScene
         var stage = canvas.Stage;
         var start = canvas.Root.AddComponent(new StartManager { _soundManager = MenuLook.ClickSound(canvas.Root) });
         var logo = MenuLook.Picture(stage, "Logo", Sprites.Logo).GameObject;
-        var tagline = MenuLook.Label(stage, "Tagline", "Nine symbols. 567 locks.", MenuLook.Tagline).GameObject;
+        var tagline = MenuLook.Label(stage, "Tagline", Sprites.Tagline, MenuLook.Tagline).GameObject;
         var terms = MenuLook.SecondaryButton(stage, "TermsButton", "Terms of use");
         terms.OnClick += start.TermsOfUse;
         var track = MenuLook.Picture(stage, "Progress", MenuArt.ProgressTrack, keepAspect: false).GameObject;

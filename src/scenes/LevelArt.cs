@@ -45,7 +45,7 @@ public static class LevelArt
             c.DrawCircle(50, 52, 46, shadow);
         }
 
-        using (var rim = Brass(new SKRect(4, 4, 96, 96)))
+        using (var rim = Ink.Shaded(Ink.Brass(new SKRect(4, 4, 96, 96))))
         {
             c.DrawCircle(centre, 46, rim);
         }
@@ -73,7 +73,7 @@ public static class LevelArt
         }
 
         // A brass boss with a keyhole: the piece that opens this seal is still locked inside.
-        using (var boss = Brass(new SKRect(36, 36, 64, 64)))
+        using (var boss = Ink.Shaded(Ink.Brass(new SKRect(36, 36, 64, 64))))
         {
             c.DrawCircle(centre, 13, boss);
         }
@@ -106,12 +106,4 @@ public static class LevelArt
         line.StrokeWidth = Math.Max(side * 0.03f, 1f);
         c.DrawRoundRect(tile, radius, radius, line);
     }
-
-    private static SKPaint Brass(SKRect r) => new()
-    {
-        IsAntialias = true,
-        Shader = SKShader.CreateLinearGradient(
-            new SKPoint(r.Left, r.Top), new SKPoint(r.Left + r.Width * 0.25f, r.Bottom),
-            [Theme.BrassLight, Theme.BrassMid, Theme.BrassDark], [0f, 0.55f, 1f], SKShaderTileMode.Clamp),
-    };
 }

@@ -24,46 +24,96 @@ public static class LevelScene
             return false;
         }
 
-        var board = LevelTable.BoardOf(levelNumber);
         var background = scene.CreateRoot("Background");
         background.AddComponent(new Image { Sprite = Sprites.Background, PreserveAspect = false });
+        var world = AddWorld(scene);
+        var hud = AddHud(scene, level);
+        var win = AddWin(scene, level);
 
+        var layout = new LevelLayout
+        {
+            Camera = scene.Camera,
+            Background = background,
+            Side = level.boardSide,
+            BoardFrame = world.Frame,
+            Board = world.Tiles,
+            Slot = world.Slot,
+            Piece = world.Password,
+            Hint = world.Hint,
+            Heading = hud.Heading,
+            Padlocks = hud.Padlocks,
+            Seal = hud.Seal,
+            WinBackground = win.Background,
+            WinImages = [win.Vault, win.Burst, win.Medal],
+            WinTexts = win.Texts,
+            Next = win.Next,
+        };
+        AddController(scene, level, layout, world.CodePassword, hud.SymbolImage, win.NextPress);
+
+        // Laid out once now, so that the code piece's start step finds its home where it is drawn.
+        layout.Apply(scene.Game.ScreenWidth, scene.Game.ScreenHeight);
+        scene.Layout = layout.Apply;
+        return true;
+    }
+
+    /// <summary>The board's frame, the board and the code piece with its slot, in world units.</summary>
+    private static (GameObject Frame, GameObject Tiles, GameObject Slot, Password Password, Disactivate CodePassword, GameObject Hint) AddWorld(Scene scene)
+    {
         var world = scene.CreateRoot("World", screenSpace: false);
-        var frame = Picture("BoardFrame", world, Sprites.BoardFrame);
+        var frame = MenuLook.Picture(world, "BoardFrame", Sprites.BoardFrame).GameObject;
         frame.GetComponent<Image>()!.PreserveAspect = false;
         var tiles = new GameObject("Board", world);
-        var slot = Picture("CodeSlot", world, Sprites.CodeSlot);
-        var piece = Picture("CodePiece", world, Sprites.CodePiece);
+        var slot = MenuLook.Picture(world, "CodeSlot", Sprites.CodeSlot).GameObject;
+        var piece = MenuLook.Picture(world, "CodePiece", Sprites.CodePiece).GameObject;
         piece.Size = LevelLayout.PieceSize;
         piece.AddComponent(new BoxCollider2D { SizeFactor = LevelLayout.PieceGrip });
         var password = piece.AddComponent(new Password { passwordPlace = slot });
         var codePassword = piece.AddComponent(new Disactivate());
-        var hint = Label("DragHint", piece, DragHint, LevelLayout.HintStyle);
+        var hint = MenuLook.Label(piece, "DragHint", DragHint, LevelLayout.HintStyle).GameObject;
+        return (frame, tiles, slot, password, codePassword, hint);
+    }
 
+    /// <summary>The heading, the three padlocks and the seal of the level's symbols.</summary>
+    private static (GameObject Heading, GameObject[] Padlocks, GameObject Seal, Disactivate SymbolImage) AddHud(Scene scene, LevelDefinition level)
+    {
         var hud = scene.CreateRoot("Hud");
-        var heading = Label("Heading", hud, LevelTexts.Heading(level), LevelLayout.HeadingStyle);
-        var padlocks = Enumerable.Range(1, 3).Select(i => Picture("Padlock" + i, hud, Sprites.PadlockClosed)).ToArray();
+        var heading = MenuLook.Label(hud, "Heading", LevelTexts.Heading(level), LevelLayout.HeadingStyle).GameObject;
+        var padlocks = Enumerable.Range(1, 3).Select(i => MenuLook.Picture(hud, "Padlock" + i, Sprites.PadlockClosed).GameObject).ToArray();
         Symbol[] groupSymbols = [.. level.lockGroups.Select(g => g.symbol)];
-        var seal = Picture("SymbolImage", hud, LevelArt.Seal(groupSymbols));
+        var seal = MenuLook.Picture(hud, "SymbolImage", LevelArt.Seal(groupSymbols)).GameObject;
         var symbolImage = seal.AddComponent(new Disactivate());
+        return (heading, padlocks, seal, symbolImage);
+    }
 
+    /// <summary>The win screen over everything: its pictures, its three messages and Next.</summary>
+    private static (GameObject Background, GameObject Burst, GameObject Vault, GameObject Medal, GameObject[] Texts, GameObject Next, Button NextPress) AddWin(Scene scene, LevelDefinition level)
+    {
         var win = scene.CreateRoot("Win");
-        var winBackground = Picture("WinBackground", win, Sprites.WinBackground);
+        var winBackground = MenuLook.Picture(win, "WinBackground", Sprites.WinBackground).GameObject;
         winBackground.GetComponent<Image>()!.PreserveAspect = false;
-        var burst = Picture("WinImage1", win, Sprites.WinImage1);
-        var vault = Picture("WinImage0", win, Sprites.WinImage0);
-        var medal = Picture("WinImage2", win, Sprites.WinImage2);
+        var burst = MenuLook.Picture(win, "WinImage1", Sprites.WinImage1).GameObject;
+        var vault = MenuLook.Picture(win, "WinImage0", Sprites.WinImage0).GameObject;
+        var medal = MenuLook.Picture(win, "WinImage2", Sprites.WinImage2).GameObject;
         var messages = LevelTexts.WinMessages(level);
         var texts = new GameObject[3];
         for (int k = 0; k < texts.Length; k++)
         {
-            texts[k] = Label("WinMessage" + k, win, messages[k], LevelLayout.WinStyles[k]);
+            texts[k] = MenuLook.Label(win, "WinMessage" + k, messages[k], LevelLayout.WinStyles[k]).GameObject;
         }
 
-        var next = Picture("Next", win, Sprites.ButtonFace);
+        var next = MenuLook.Picture(win, "Next", Sprites.ButtonFace).GameObject;
         var nextPress = next.AddComponent(new Button());
-        Label("Label", next, "Next", LevelLayout.NextStyle);
+        MenuLook.Label(next, "Label", "Next", LevelLayout.NextStyle);
+        return (winBackground, burst, vault, medal, texts, next, nextPress);
+    }
 
+    /// <summary>The level controller, wired to the parts laid out, and the tiles it watches; added last so that every tile steps before it.</summary>
+    private static void AddController(Scene scene, LevelDefinition level, LevelLayout parts, Disactivate codePassword, Disactivate symbolImage, Button nextPress)
+    {
+        var board = LevelTable.BoardOf(level.levelNumber);
+        var tiles = parts.Board;
+        var padlocks = parts.Padlocks;
+        var texts = parts.WinTexts;
         var control = scene.CreateRoot("Level");
         var manager = control.AddComponent(new PuzzleManager
         {
@@ -79,46 +129,22 @@ public static class LevelScene
             padlock_open = Sprites.PadlockOpen,
             _symbolImage = symbolImage,
             _codePassword = codePassword,
-            _winBackground = winBackground.AddComponent(new Disactivate()),
-            _winImage_0 = vault.AddComponent(new Disactivate()),
-            _winImage_1 = burst.AddComponent(new Disactivate()),
-            _winImage_2 = medal.AddComponent(new Disactivate()),
+            _winBackground = parts.WinBackground.AddComponent(new Disactivate()),
+            _winImage_0 = parts.WinImages[0].AddComponent(new Disactivate()),
+            _winImage_1 = parts.WinImages[1].AddComponent(new Disactivate()),
+            _winImage_2 = parts.WinImages[2].AddComponent(new Disactivate()),
             _winMessage_0 = texts[0].AddComponent(new Disactivate()),
             _winMessage_1 = texts[1].AddComponent(new Disactivate()),
             _winMessage_2 = texts[2].AddComponent(new Disactivate()),
             _infoplace_0 = texts[0].GetComponent<Text>()!,
             _infoplace_1 = texts[1].GetComponent<Text>()!,
             _infoplace_2 = texts[2].GetComponent<Text>()!,
-            nextButton = next.AddComponent(new Disactivate()),
+            nextButton = parts.Next.AddComponent(new Disactivate()),
         });
         nextPress.OnClick += manager.NextButton;
         var (lockedMarks, brushMarks) = AddTiles(tiles, level, board, manager);
         control.AddComponent(new LockedLook { Board = tiles, Marks = lockedMarks });
         control.AddComponent(new BrushLook { Manager = manager, Marks = brushMarks });
-
-        var layout = new LevelLayout
-        {
-            Camera = scene.Camera,
-            Background = background,
-            Side = level.boardSide,
-            BoardFrame = frame,
-            Board = tiles,
-            Slot = slot,
-            Piece = password,
-            Hint = hint,
-            Heading = heading,
-            Padlocks = padlocks,
-            Seal = seal,
-            WinBackground = winBackground,
-            WinImages = [vault, burst, medal],
-            WinTexts = texts,
-            Next = next,
-        };
-
-        // Laid out once now, so that the code piece's start step finds its home where it is drawn.
-        layout.Apply(scene.Game.ScreenWidth, scene.Game.ScreenHeight);
-        scene.Layout = layout.Apply;
-        return true;
     }
 
     /// <summary>Adds the tiles in cell order; returns the locked mark of each, and the brush mark of each start/end tile.</summary>
@@ -150,34 +176,20 @@ public static class LevelScene
                 // A clue starts painted with its answer and keeps a small mark of it when repainted.
                 tile.Tag = clue.Tag();
                 image.Sprite = Symbols.PaintedTile(clue);
-                Picture("Clue", tile, Symbols.GivenMark(clue));
+                MenuLook.Picture(tile, "Clue", Symbols.GivenMark(clue));
             }
 
-            marks[cell] = Picture("Locked", tile, LevelArt.LockedRim);
+            marks[cell] = MenuLook.Picture(tile, "Locked", LevelArt.LockedRim).GameObject;
             marks[cell].SetActive(false);
             if (startEnd.TryGetValue(cell, out var symbol))
             {
-                var brush = Picture("Brush", tile, Symbols.BrushMark(symbol));
+                var brush = MenuLook.Picture(tile, "Brush", Symbols.BrushMark(symbol)).GameObject;
                 brush.SetActive(false);
                 brushes.Add(brush);
             }
         }
 
         return (marks, brushes);
-    }
-
-    private static GameObject Picture(string name, GameObject parent, Sprite sprite)
-    {
-        var o = new GameObject(name, parent);
-        o.AddComponent(new Image { Sprite = sprite });
-        return o;
-    }
-
-    private static GameObject Label(string name, GameObject parent, string text, TextStyle style)
-    {
-        var o = new GameObject(name, parent);
-        o.AddComponent(new Text { Value = text, Style = style });
-        return o;
     }
 
     private static AudioSource Sound(string name, GameObject parent, AudioClip clip) =>

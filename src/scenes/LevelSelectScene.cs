@@ -15,15 +15,31 @@ public static class LevelSelectScene
     private static readonly string[] PackNames =
         ["Apprentice", "Journeyman", "Locksmith", "Safecracker", "Vault Keeper", "Master", "Grandmaster"];
 
-    /// <summary>Room between the panel's edge and the buttons, in layout units.</summary>
-    private const float PanelInset = 20;
-
     public static void Build(Scene scene, SceneContext context, int pack)
     {
         var screen = LevelSelectScreens.Of(pack);
         var canvas = MenuCanvas.Create(scene);
-        var stage = canvas.Stage;
+        var layout = AddParts(canvas, screen);
+        var (levels, sizes) = AddController(canvas, screen, layout);
+        Wire(levels, layout);
 
+        // The panel is sized to the window's shape first, and the rest placed around it.
+        void LayOut(int w, int h)
+        {
+            sizes.Fit(w, h);
+            layout.Apply(w, h);
+        }
+
+        // Laid out once now, so that the first picture already has its sizes; then again whenever the window changes.
+        LayOut(scene.Game.ScreenWidth, scene.Game.ScreenHeight);
+        scene.Layout = LayOut;
+    }
+
+    /// <summary>The pack's name and number, the arrows, and the scrolling panel of the level buttons.</summary>
+    private static LevelSelectLayout AddParts(MenuCanvas canvas, LevelSelectScreen screen)
+    {
+        int pack = screen.Pack;
+        var stage = canvas.Stage;
         var title = MenuLook.Label(stage, "PackName", PackNames[pack - 1], MenuLook.Title).GameObject;
         var subtitle = MenuLook.Label(stage, "PackNumber", $"Pack {pack} of {LevelTable.PackCount}", MenuLook.Caption).GameObject;
         var left = MenuLook.IconButton(stage, "LeftButton", Sprites.ArrowLeft, pack == 1 ? "Menu" : $"Pack {pack - 1}");
@@ -37,72 +53,53 @@ public static class LevelSelectScene
         var buttons = Enumerable.Range(1, LevelTable.PositionsPerPack).Select(p => LevelButton(content, p)).ToArray();
         var moreAbove = MenuLook.Picture(panel.GameObject, "MoreAbove", MenuArt.MoreAbove).GameObject;
         var moreBelow = MenuLook.Picture(panel.GameObject, "MoreBelow", MenuArt.MoreBelow).GameObject;
-        var scroll = viewport.AddComponent(new ScrollView { Content = content, MoreAbove = moreAbove, MoreBelow = moreBelow });
+        return new LevelSelectLayout
+        {
+            Canvas = canvas,
+            Title = title,
+            Subtitle = subtitle,
+            Left = left,
+            Right = right,
+            Panel = panel.GameObject,
+            Viewport = viewport,
+            Content = content,
+            Grid = grid,
+            MoreAbove = moreAbove,
+            MoreBelow = moreBelow,
+            Buttons = buttons,
+        };
+    }
 
+    /// <summary>The screen's controller: the level buttons' states, their reveal and the panel's sizes.</summary>
+    private static (LevelManager Levels, DefineLevels Sizes) AddController(MenuCanvas canvas, LevelSelectScreen screen, LevelSelectLayout parts)
+    {
+        var scroll = parts.Viewport.AddComponent(new ScrollView { Content = parts.Content, MoreAbove = parts.MoreAbove, MoreBelow = parts.MoreBelow });
         var controller = new GameObject(screen.Component, canvas.Root);
         var levels = controller.AddComponent(new LevelManager
         {
             buttonSprites = [Sprites.LevelButtonUnlocked, Sprites.LevelButtonLocked],
             _soundManager = MenuLook.ClickSound(controller),
-            levelButtons = buttons,
+            levelButtons = parts.Buttons,
             screen = screen,
         });
-        controller.AddComponent(new LevelSelectReveal { Scroll = scroll, Buttons = buttons });
-        var layout = controller.AddComponent(new DefineLevels { _content = grid, _levelImage = panel });
+        controller.AddComponent(new LevelSelectReveal { Scroll = scroll, Buttons = parts.Buttons });
+        var sizes = controller.AddComponent(new DefineLevels { _content = parts.Grid, _levelImage = parts.Panel.GetComponent<Image>()! });
+        return (levels, sizes);
+    }
 
-        left.OnClick += levels.LeftButton;
-        if (right is not null)
+    /// <summary>The arrows and the level buttons, each to what the controller does for it.</summary>
+    private static void Wire(LevelManager levels, LevelSelectLayout parts)
+    {
+        parts.Left.OnClick += levels.LeftButton;
+        if (parts.Right is not null)
         {
-            right.OnClick += levels.RightButton;
+            parts.Right.OnClick += levels.RightButton;
         }
 
-        foreach (var (button, position) in buttons.Select((b, i) => (b, i + 1)))
+        foreach (var (button, position) in parts.Buttons.Select((b, i) => (b, i + 1)))
         {
             button.OnClick += () => levels.SelectLevel(position);
         }
-
-        // Sized once now, so that the first picture already has the sizes that the layout keeps up every frame.
-        layout.Update();
-
-        scene.Layout = (w, h) =>
-        {
-            var p = panel.GameObject.Size;
-            var upright = new Vector2(p.X + 80, p.Y + 380);
-            var wide = new Vector2(p.X + 400, p.Y + 240);
-            if (canvas.Fit(w, h, MenuCanvas.Inset(w, h), upright, wide))
-            {
-                MenuLook.Place(title, 200, 14, p.X, 100);
-                MenuLook.Place(subtitle, 200, 118, p.X, 52);
-                MenuLook.Place(panel.GameObject, 200, 200, p.X, p.Y);
-                MenuLook.PlaceIconButton(left, 25, 200 + p.Y / 2 - 100, 150, 200);
-                if (right is not null)
-                {
-                    MenuLook.PlaceIconButton(right, wide.X - 175, 200 + p.Y / 2 - 100, 150, 200);
-                }
-            }
-            else
-            {
-                // Upright, the name has the full width; the arrows flank the pack number beneath it.
-                MenuLook.Place(title, 40, 24, p.X, 104);
-                MenuLook.Place(subtitle, 200, 200, p.X - 320, 60);
-                MenuLook.Place(panel.GameObject, 40, 340, p.X, p.Y);
-                MenuLook.PlaceIconButton(left, 40, 140, 140, 180);
-                if (right is not null)
-                {
-                    MenuLook.PlaceIconButton(right, upright.X - 180, 140, 140, 180);
-                }
-            }
-
-            MenuLook.Place(viewport, PanelInset, PanelInset, p.X - 2 * PanelInset, p.Y - 2 * PanelInset);
-            content.Size = new Vector2(viewport.Size.X, content.Size.Y);
-            content.LocalPosition = new Vector2(0, content.LocalPosition.Y);
-            MenuLook.Place(moreAbove, p.X / 2 - 60, -22, 120, 52);
-            MenuLook.Place(moreBelow, p.X / 2 - 60, p.Y - 30, 120, 52);
-            foreach (var b in buttons)
-            {
-                b.GameObject.GetChild(0).Size = grid.CellSize;
-            }
-        };
     }
 
     /// <summary>A level button: its face, and as its first child the position, shown while it is unlocked.</summary>

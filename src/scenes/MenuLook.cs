@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glyphlock.Art;
 using Glyphlock.Engine;
+using Glyphlock.Local;
 
 namespace Glyphlock.Scenes;
 
@@ -28,10 +29,10 @@ internal static class MenuLook
     public static AudioSource ClickSound(GameObject on) => on.AddComponent(new AudioSource { Clip = Sounds.Click });
 
     public static Image Picture(GameObject parent, string name, Sprite sprite, bool keepAspect = true) =>
-        new GameObject(name, parent).AddComponent(new Image { Sprite = sprite, PreserveAspect = keepAspect });
+        Widgets.Picture(parent, name, sprite, preserveAspect: keepAspect);
 
     public static Text Label(GameObject parent, string name, string value, TextStyle style) =>
-        new GameObject(name, parent).AddComponent(new Text { Value = value, Style = style });
+        Widgets.Label(parent, name, value, style);
 
     /// <summary>A card that panels and texts stand on; touches on it go no further.</summary>
     public static Image Card(GameObject parent, string name) =>

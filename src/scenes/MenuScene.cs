@@ -24,7 +24,7 @@ public static class MenuScene
 
         var hero = new GameObject("Hero", stage) { Size = HeroSize };
         MenuLook.Place(MenuLook.Picture(hero, "Logo", Sprites.Logo).GameObject, 60, 330, 880, 275);
-        MenuLook.Place(MenuLook.Label(hero, "Tagline", "Nine symbols. 567 locks.", MenuLook.Tagline).GameObject, 100, 630, 800, 70);
+        MenuLook.Place(MenuLook.Label(hero, "Tagline", Sprites.Tagline, MenuLook.Tagline).GameObject, 100, 630, 800, 70);
         var information = MenuInformationCard.Build(hero);
         MenuLook.Place(information, 20, 0, MenuInformationCard.Width, MenuInformationCard.Height);
         var settings = MenuLook.Card(hero, "Settings").GameObject;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Glyphlock.Engine;
 using Glyphlock.Frontend;
+using Glyphlock.Levels;
 
 namespace Glyphlock.Scenes;
 
@@ -27,7 +28,7 @@ public sealed class SceneCatalog(SceneContext context) : ISceneCatalog
                 return true;
         }
 
-        for (int pack = 1; pack <= 7; pack++)
+        for (int pack = 1; pack <= LevelTable.PackCount; pack++)
         {
             if (name == SceneNames.LevelSelect(pack))
             {

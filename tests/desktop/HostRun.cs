@@ -94,7 +94,7 @@ public sealed unsafe class HostRun : IDisposable
             SDL3.SDL_SetEnvironmentVariable(SDL3.SDL_GetEnvironment(), "DISPLAY", Screen.Name, true);
             SDL3.SDL_SetHint(SDL3.SDL_HINT_VIDEO_DRIVER, "x11");
             SDL3.SDL_SetHint(SDL3.SDL_HINT_AUDIO_DRIVER, "dummy");
-            using var host = SdlHost.Open(Title);
+            using var host = SdlHost.Open(Title, Launcher.Look);
             Host = host;
             _opened.Set();
             host.Run(() => Game = new Game(catalog, new PreferenceStore(null, Log), new FakeDevice(), Log, host.Audio));

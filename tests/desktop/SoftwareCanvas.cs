@@ -25,7 +25,7 @@ public sealed unsafe class SoftwareCanvas : IDisposable
     /// <summary>The game's renderer, drawing on this canvas.</summary>
     public SdlRenderer NewRenderer()
     {
-        var renderer = new SdlRenderer();
+        var renderer = new SdlRenderer(Launcher.Look);
         renderer.Attach(Renderer);
         return renderer;
     }

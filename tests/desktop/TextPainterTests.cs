@@ -1,15 +1,18 @@
 using Glyphlock.Engine;
+using SkiaSharp;
 
 namespace Glyphlock.Desktop.Tests;
 
 public sealed class TextPainterTests
 {
+    private static readonly SKTypeface Face = Launcher.Look.Typeface(false);
+
     private const string Sentence = "Glyphlock shows only its own house messages, and nothing about you leaves this computer.";
 
     [Fact]
     public void A_text_that_fits_keeps_its_size()
     {
-        var layout = TextPainter.Fit("Play", new TextStyle(40, 0xFFFFFFFF), 400, 100);
+        var layout = TextPainter.Fit("Play", new TextStyle(40, 0xFFFFFFFF), 400, 100, Face);
 
         Assert.True(layout.Fits);
         Assert.Equal(40, layout.Size);
@@ -24,7 +27,7 @@ public sealed class TextPainterTests
     {
         var style = new TextStyle(48, 0xFFFFFFFF, Wrap: wrap);
 
-        var layout = TextPainter.Fit(Sentence, style, width, height);
+        var layout = TextPainter.Fit(Sentence, style, width, height, Face);
 
         Assert.True(layout.Fits);
         Assert.InRange(layout.Size, TextPainter.MinimumSize, 47);
@@ -32,14 +35,14 @@ public sealed class TextPainterTests
         Assert.Equal(wrap, layout.Lines.Count > 1);
 
         // Not needlessly small: a size a little larger would no longer fit.
-        var larger = TextPainter.Fit(Sentence, style with { Size = layout.Size + 1 }, width, height);
+        var larger = TextPainter.Fit(Sentence, style with { Size = layout.Size + 1 }, width, height, Face);
         Assert.True(larger.Size < layout.Size + 1);
     }
 
     [Fact]
     public void Wrapping_breaks_only_at_spaces_and_keeps_every_word_in_order()
     {
-        var layout = TextPainter.Fit(Sentence, new TextStyle(24, 0xFFFFFFFF, Wrap: true), 200, 400);
+        var layout = TextPainter.Fit(Sentence, new TextStyle(24, 0xFFFFFFFF, Wrap: true), 200, 400, Face);
 
         Assert.True(layout.Lines.Count > 2);
         Assert.Equal(Sentence, string.Join(" ", layout.Lines));
@@ -48,7 +51,7 @@ public sealed class TextPainterTests
     [Fact]
     public void Line_breaks_in_the_text_are_kept()
     {
-        var layout = TextPainter.Fit("Level 12\nScore 40", new TextStyle(30, 0xFFFFFFFF), 400, 200);
+        var layout = TextPainter.Fit("Level 12\nScore 40", new TextStyle(30, 0xFFFFFFFF), 400, 200, Face);
 
         Assert.Equal(["Level 12", "Score 40"], layout.Lines);
     }
@@ -56,7 +59,7 @@ public sealed class TextPainterTests
     [Fact]
     public void The_text_is_drawn_in_its_colour_inside_its_box()
     {
-        using var bitmap = TextPainter.Rasterise("MMMM", new TextStyle(40, 0xFFFF0000), 200, 60);
+        using var bitmap = TextPainter.Rasterise("MMMM", new TextStyle(40, 0xFFFF0000), 200, 60, Face);
 
         var inked = Enumerable.Range(0, bitmap.Width * bitmap.Height)
             .Select(i => bitmap.GetPixel(i % bitmap.Width, i / bitmap.Width))

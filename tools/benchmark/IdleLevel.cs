@@ -29,7 +29,7 @@ public static class IdleLevel
     {
         using var logging = new LoggerFactory([new LineLoggerProvider(Console.Error)], new LoggerFilterOptions { MinLevel = LogLevel.Information });
         var log = logging.CreateLogger("Glyphlock");
-        using var host = SdlHost.Open("Glyphlock benchmark");
+        using var host = SdlHost.Open("Glyphlock benchmark", Launcher.Look);
         string level = SceneNames.Puzzle(LevelReopen.Level);
         Game Create()
         {

@@ -46,7 +46,7 @@ public sealed unsafe class WindowSession : IDisposable
         }
 
         RendererName = SDL3.SDL_GetRendererName(_sdlRenderer) ?? "";
-        Renderer = new SdlRenderer();
+        Renderer = new SdlRenderer(Launcher.Look);
         Renderer.Attach(_sdlRenderer);
         int w, h;
         SDL3.SDL_GetWindowSizeInPixels(_window, &w, &h);

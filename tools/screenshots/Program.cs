@@ -76,7 +76,7 @@ using (var home = new DataHome())
 {
     const int position = 65;
     int score = Enumerable.Range(1, position - 1).Sum(n => LevelTable.LevelAt(1, n).scoreAward);
-    home.SavePreferences(new Dictionary<string, int> { ["levelPack_1"] = position, ["TotalScore"] = score });
+    home.SavePreferences(new Dictionary<string, int> { [ProgressKeys.Pack(1)] = position, [ProgressKeys.TotalScore] = score });
     using var p = WindowPlayer.Start(display, home.Path, online: false, width, height);
     p.ToMenu();
     p.ToPackOne();
