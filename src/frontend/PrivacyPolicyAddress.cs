@@ -1,3 +1,5 @@
+using Glyphlock.Engine;
+
 namespace Glyphlock.Frontend;
 
 /// <summary>
@@ -28,7 +30,7 @@ public sealed record PrivacyPolicyAddress(string Configured, string ShippedPage)
 
         if (!Uri.TryCreate(configured, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
         {
-            why = $"\"{configured}\" is not an http or https address";
+            why = $"\"{Echo.Value(configured)}\" is not an http or https address";
             return false;
         }
 
