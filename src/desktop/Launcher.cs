@@ -20,7 +20,7 @@ public static class Launcher
     public static int Run()
     {
         // Ctrl-C, SIGTERM and a terminal hang-up end the game as closing its window does: saved, exit 0. They are
-        // caught from the first moment; one that comes before the window exists ends the game as soon as it does.
+        // caught from the first moment, even while the display has yet to answer.
         var quit = new QuitRequest();
         var endings = new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP }
             .Select(signal => PosixSignalRegistration.Create(signal, c =>

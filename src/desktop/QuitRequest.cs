@@ -1,19 +1,24 @@
 namespace Glyphlock.Desktop;
 
-/// <summary>A request to end the game that may come from a signal before the window exists to act on it.</summary>
+/// <summary>
+/// A request to end the game, as from a signal. Once the window's loop is bound it is asked to end, saved; before
+/// that nothing has been read into a game or written, so the process simply ends, with success.
+/// </summary>
 public sealed class QuitRequest
 {
     private readonly Lock _gate = new();
-    private bool _requested;
     private Action? _quit;
 
-    /// <summary>Asks whatever is bound to end; if nothing is bound yet, the next binding is asked at once.</summary>
     public void Request()
     {
         lock (_gate)
         {
-            _requested = true;
-            _quit?.Invoke();
+            if (_quit is null)
+            {
+                Environment.Exit(0);
+            }
+
+            _quit();
         }
     }
 
@@ -22,10 +27,6 @@ public sealed class QuitRequest
         lock (_gate)
         {
             _quit = quit;
-            if (_requested)
-            {
-                _quit?.Invoke();
-            }
         }
     }
 }

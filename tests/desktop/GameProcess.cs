@@ -17,13 +17,19 @@ public sealed class GameProcess : IDisposable
 
     /// <param name="player">The user to run as, or null for this process's own.</param>
     public GameProcess(VirtualScreen screen, string dataHome, string? player = null)
+        : this(screen.Display, dataHome, player)
+    {
+    }
+
+    public GameProcess(string display, string dataHome, string? player = null)
     {
         string exe = Path.Combine(player is null ? AppContext.BaseDirectory : SharedCopy(), "Glyphlock");
         var info = player is null
             ? new ProcessStartInfo(exe)
             : new ProcessStartInfo("setpriv", [$"--reuid={player}", $"--regid={GroupOf(player)}", "--clear-groups", exe]);
         info.RedirectStandardError = true;
-        info.Environment["DISPLAY"] = screen.Display;
+        info.Environment["DISPLAY"] = display;
+        info.Environment["SDL_VIDEO_DRIVER"] = "x11";
         info.Environment["XDG_DATA_HOME"] = dataHome;
         info.Environment["HOME"] = dataHome;
         info.Environment["SDL_AUDIO_DRIVER"] = "dummy";

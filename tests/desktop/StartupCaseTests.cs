@@ -87,7 +87,7 @@ public sealed class StartupCaseTests(VirtualScreen screen) : IClassFixture<Virtu
                 File.WriteAllText(path, before);
                 break;
             case "holding a nested object":
-                before = "{\"TotalScore\": 500, \"best\": {\"levelPack_1\": 80}, \"levelPack_1\": 10}";
+                before = "{\"TotalScore\": 500, \"levelPack_1\": 10, \"best\": {\"levelPack_1\": 80}}";
                 File.WriteAllText(path, before);
                 break;
             case "a lock file of another user's, mode 600":
