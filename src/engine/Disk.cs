@@ -14,12 +14,14 @@ public class Disk
     private const int TypeMask = 0xF000;
     private const int RegularType = 0x8000;
 
+    private static bool _statKnown = true;
+
     public static Disk Real { get; } = new();
 
     /// <summary>What stands at the path, following links, learnt without opening it.</summary>
     public virtual FileKind Inspect(string path)
     {
-        if (OperatingSystem.IsWindows())
+        if (OperatingSystem.IsWindows() || !_statKnown)
         {
             var info = new FileInfo(path);
             if (Directory.Exists(path) || (info.Exists && (info.Attributes & FileAttributes.Device) != 0))
@@ -32,7 +34,19 @@ public class Disk
 
         // The runtime's own status call: its record has the same layout on every Unix (flags, mode, uid, gid, size).
         var status = new byte[256];
-        if (Stat(path, status) != 0)
+        int result;
+        try
+        {
+            result = Stat(path, status);
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            // A runtime without that call: judge by what the file system tells every program.
+            _statKnown = false;
+            return Inspect(path);
+        }
+
+        if (result != 0)
         {
             return Marshal.GetLastPInvokeError() is 2 or 20 ? FileKind.Missing : FileKind.Unreadable;
         }
