@@ -1,25 +1,33 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
 namespace Glyphlock.Desktop;
 
 /// <summary>
-/// The folder that holds the player's progress, held by one copy of the game at a time: a lock file stays
-/// open and exclusive for the life of the process, so that two copies never overwrite each other's progress.
+/// The folder that holds the player's progress, held by one copy of the game at a time so that two copies never
+/// overwrite each other's progress. On Linux and macOS the lock is taken on the folder itself, opened for reading,
+/// which works whoever owns what lies inside it; on Windows an exclusive lock file stays open for the process's life.
 /// </summary>
-public sealed class DataFolder : IDisposable
+public sealed partial class DataFolder : IDisposable
 {
     public const string LockFileName = "glyphlock.lock";
 
-    private readonly FileStream? _lock;
+    private readonly IDisposable? _lock;
 
-    private DataFolder(string path, FileStream? lockFile)
+    private DataFolder(string path, IDisposable? held, string? why)
     {
         Path = path;
-        _lock = lockFile;
+        _lock = held;
+        WhyUnlocked = why;
     }
 
     public string Path { get; }
 
-    /// <summary>False when the folder could not be written at all, so that no lock could be taken (nor progress saved).</summary>
+    /// <summary>False when no lock could be had: this copy must then not save, lest it write over another's progress.</summary>
     public bool Locked => _lock is not null;
+
+    /// <summary>Why no lock could be had; null when it is held.</summary>
+    public string? WhyUnlocked { get; }
 
     public string PreferencesPath => System.IO.Path.Combine(Path, "preferences.json");
 
@@ -47,43 +55,69 @@ public sealed class DataFolder : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // An unwritable folder is not fatal: play goes on and saving reports its own failure.
-            return new DataFolder(path, null);
+            return new DataFolder(path, null, e.Message);
         }
 
-        string lockPath = System.IO.Path.Combine(path, LockFileName);
-        var lockFile = Open(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite)
-            ?? (File.Exists(lockPath) ? Open(lockPath, FileMode.Open, FileAccess.Read) : null);
-        return new DataFolder(path, lockFile);
+        string? why;
+        IDisposable? held = OperatingSystem.IsWindows() ? LockFile(path, out why) : LockFolder(path, out why);
+        return new DataFolder(path, held, why);
     }
 
     public void Dispose() => _lock?.Dispose();
 
-    /// <summary>Opens the lock file exclusively; null when the folder does not let us.</summary>
-    private static FileStream? Open(string lockPath, FileMode mode, FileAccess access)
+    private static StartupException AlreadyRunning(string path) =>
+        new($"Glyphlock is already running on {Engine.Echo.Value(path)}; close it first.", 3);
+
+    private static SafeFileHandle? LockFolder(string path, out string? why)
     {
-        try
+        why = null;
+        int flags = OperatingSystem.IsMacOS() ? 0x1000000 : 0x80000; // read only, closed on exec: a browser it opens must not keep the lock
+        int fd = Open(path, flags);
+        if (fd < 0)
         {
-            return new FileStream(lockPath, mode, access, FileShare.None);
-        }
-        catch (UnauthorizedAccessException)
-        {
+            why = Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError());
             return null;
         }
-        catch (IOException e) when (IsHeldElsewhere(e))
+
+        var handle = new SafeFileHandle(fd, ownsHandle: true);
+        if (Flock(fd, 2 | 4) == 0)
         {
-            throw new StartupException($"Glyphlock is already running on {System.IO.Path.GetDirectoryName(lockPath)}; close it first.", 3);
+            return handle;
         }
-        catch (IOException)
+
+        int error = Marshal.GetLastPInvokeError();
+        handle.Dispose();
+        if (error == (OperatingSystem.IsMacOS() ? 35 : 11))
         {
+            throw AlreadyRunning(path);
+        }
+
+        why = Marshal.GetPInvokeErrorMessage(error);
+        return null;
+    }
+
+    private static FileStream? LockFile(string path, out string? why)
+    {
+        why = null;
+        try
+        {
+            return new FileStream(System.IO.Path.Combine(path, LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException e) when ((e.HResult & 0xFFFF) is 32 or 33)
+        {
+            // A sharing or lock violation: another handle holds it.
+            throw AlreadyRunning(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            why = e.Message;
             return null;
         }
     }
 
-    /// <summary>
-    /// How the runtime reports a lock that another handle holds: a sharing or lock violation on Windows, and the
-    /// lock call's "would block" error number elsewhere.
-    /// </summary>
-    private static bool IsHeldElsewhere(IOException e) =>
-        OperatingSystem.IsWindows() ? (e.HResult & 0xFFFF) is 32 or 33 : e.HResult == (OperatingSystem.IsLinux() ? 11 : 35);
+    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Open(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
+    private static partial int Flock(int fd, int operation);
 }

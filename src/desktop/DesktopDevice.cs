@@ -62,7 +62,7 @@ public sealed class DesktopDevice : IDevice, IDisposable
         null or "" => null,
         "online" => true,
         "offline" => false,
-        _ => throw new StartupException($"glyphlock: {NetworkVariable} must be \"online\" or \"offline\", not \"{value}\".", 2),
+        _ => throw new StartupException($"glyphlock: {NetworkVariable} must be \"online\" or \"offline\", not \"{Echo.Value(value)}\".", 2),
     };
 
     /// <summary>

@@ -3,6 +3,7 @@ using Glyphlock.Art;
 using Glyphlock.Engine;
 using Glyphlock.Local;
 using Glyphlock.Scenes;
+using Microsoft.Extensions.Logging;
 using SDL;
 
 namespace Glyphlock.Desktop;
@@ -21,6 +22,28 @@ public static class Launcher
     public static HostLook Look { get; } = new(Theme.BackgroundBottom, Sprites.PadlockClosed, bold => bold ? Theme.BoldTypeface : Theme.Typeface);
 
     public static int Run()
+    {
+        // Ctrl-C, SIGTERM and a terminal hang-up end the game as closing its window does: saved, exit 0. They are
+        // caught from the first moment, even while the display has yet to answer.
+        var quit = new QuitRequest();
+        var endings = new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP }
+            .Select(signal => PosixSignalRegistration.Create(signal, c =>
+            {
+                c.Cancel = true;
+                quit.Request();
+            }))
+            .ToList();
+        try
+        {
+            return Run(quit);
+        }
+        finally
+        {
+            endings.ForEach(r => r.Dispose());
+        }
+    }
+
+    private static int Run(QuitRequest quit)
     {
         _ = Task.Run(() => Theme.Typeface);
         _ = Sounds.PrepareMusic();
@@ -44,14 +67,7 @@ public static class Launcher
             Essentials? essentials = null;
             DesktopDevice? device = null;
 
-            // Ctrl-C, SIGTERM and a terminal hang-up end the game as closing its window does: saved, exit 0.
-            var endings = new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP }
-                .Select(signal => PosixSignalRegistration.Create(signal, c =>
-                {
-                    c.Cancel = true;
-                    host.RequestQuit();
-                }))
-                .ToList();
+            quit.Bind(host.RequestQuit);
             try
             {
                 host.Run(() =>
@@ -59,14 +75,20 @@ public static class Launcher
                     essentials = loading.GetAwaiter().GetResult();
                     device = new DesktopDevice(essentials.Online, appFolder, host.KeepScreenAwake);
                     var log = essentials.Log;
-                    var preferences = new PreferenceStore(new PreferenceFile(essentials.Data.PreferencesPath, log), log);
-                    var services = new LocalServices(new PreferenceStore(new PreferenceFile(essentials.Data.ServicesPath, log), log));
+                    var data = essentials.Data;
+                    if (!data.Locked)
+                    {
+                        log.LogError("{Folder} could not be locked against a second copy ({Why}); play goes on without saving.", Echo.Value(data.Path), Echo.Value(data.WhyUnlocked));
+                    }
+
+                    var preferences = new PreferenceStore(new PreferenceFile(data.PreferencesPath, log, writable: data.Locked), log);
+                    var services = new LocalServices(new PreferenceStore(new PreferenceFile(data.ServicesPath, log, writable: data.Locked), log));
                     return GameFactory.Create(essentials.Settings, preferences, services, device, log, host.Audio);
                 });
             }
             finally
             {
-                endings.ForEach(r => r.Dispose());
+                quit.Bind(null);
                 device?.Dispose();
                 essentials?.Dispose();
             }

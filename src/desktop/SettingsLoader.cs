@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Glyphlock.Engine;
 using Glyphlock.Services;
 using Microsoft.Extensions.Configuration;
 
@@ -18,6 +19,15 @@ public static class SettingsLoader
     public static GameSettings Load(string folder)
     {
         string path = Path.Combine(folder, FileName);
+        switch (Disk.Real.Inspect(path))
+        {
+            case FileKind.NotRegular or FileKind.TooLarge:
+                // A pipe would hang the start and a device or a huge file would fill the memory: neither is read.
+                throw new StartupException($"glyphlock: the settings file {Echo.Value(path)} is not a regular file of at most {Disk.MaxFileBytes / 1024} KiB.", 2);
+            case FileKind.Unreadable:
+                throw new StartupException($"glyphlock: the settings file {Echo.Value(path)} cannot be read.", 2);
+        }
+
         var builder = new ConfigurationBuilder()
             .AddJsonFile(path, optional: true, reloadOnChange: false)
             .AddEnvironmentVariables(EnvironmentPrefix);
@@ -29,11 +39,11 @@ public static class SettingsLoader
         }
         catch (InvalidDataException e)
         {
-            throw new StartupException($"glyphlock: the settings file {path} is not valid JSON: {Reason(e)}", 2);
+            throw new StartupException($"glyphlock: the settings file {Echo.Value(path)} is not valid JSON: {Echo.Value(Reason(e))}", 2);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new StartupException($"glyphlock: the settings file {path} cannot be read: {e.Message}", 2);
+            throw new StartupException($"glyphlock: the settings file {Echo.Value(path)} cannot be read: {Echo.Value(e.Message)}", 2);
         }
 
         var d = new GameSettings();
@@ -49,7 +59,7 @@ public static class SettingsLoader
         if (settings.PrivacyPolicyUrl.Length > 0
             && !WebAddress.TryParse(settings.PrivacyPolicyUrl, out _))
         {
-            throw new StartupException($"glyphlock: PrivacyPolicyUrl must be an http or https address, not \"{settings.PrivacyPolicyUrl}\".", 2);
+            throw new StartupException($"glyphlock: PrivacyPolicyUrl must be an http or https address, not \"{Echo.Value(settings.PrivacyPolicyUrl)}\".", 2);
         }
 
         return settings;

@@ -7,57 +7,88 @@ using Microsoft.Extensions.Logging;
 namespace Glyphlock.Engine;
 
 /// <summary>
-/// One flat JSON object of integers on disk. Saving writes a temporary file, flushes it to the disk and
-/// renames it over the old one, so that a kill at any moment leaves either the old or the new values.
-/// A damaged file is moved aside, never overwritten, and every entry that can still be read is kept.
+/// One flat JSON object of integers on disk. Saving writes a fresh temporary file, flushes it to the disk and
+/// renames it over the old one, so that a kill at any moment leaves either the old or the new values. A damaged
+/// file is copied aside byte for byte and then replaced by what could be read from it; a file that exists but
+/// cannot be read is never written over.
 /// </summary>
-public sealed partial class PreferenceFile(string path, ILogger log)
+public sealed partial class PreferenceFile
 {
-    public string Path { get; } = path;
+    /// <summary>How long a file that exists but cannot be read (another program holds it) is waited for.</summary>
+    private static readonly TimeSpan ReadPatience = TimeSpan.FromSeconds(2);
 
-    /// <summary>Set when a damaged file could not be set aside: saving would write over it, so it is refused.</summary>
+    private readonly ILogger _log;
+    private readonly Disk _disk;
+
+    /// <param name="writable">False when this copy of the game may not write the folder (it holds no lock on it).</param>
+    public PreferenceFile(string path, ILogger log, Disk? disk = null, bool writable = true)
+    {
+        Path = path;
+        _log = log;
+        _disk = disk ?? Disk.Real;
+        Blocked = !writable;
+    }
+
+    public string Path { get; }
+
+    /// <summary>Set when saving would write over something it must not (a file it could not read or set aside), or may not write at all.</summary>
     public bool Blocked { get; private set; }
 
-    /// <summary>Reads the file; a missing file is an empty store.</summary>
-    public Dictionary<string, int> Load(out bool recovered)
+    /// <summary>Reads the file; a missing file is an empty store. <paramref name="unsaved"/> is set when what was read still has to be saved.</summary>
+    public Dictionary<string, int> Load(out bool unsaved)
     {
-        recovered = false;
-        string text;
-        try
+        unsaved = false;
+        var kind = _disk.Inspect(Path);
+        byte[]? bytes = kind == FileKind.Regular ? ReadPatiently() : null;
+        if (kind == FileKind.Missing)
         {
-            if (!File.Exists(Path))
-            {
-                return [];
-            }
-
-            text = File.ReadAllText(Path, Encoding.UTF8);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.LogError("Could not read {Path}: {Message}. Starting with the values it could not give.", Path, e.Message);
+            RemoveStaleTemporaries();
             return [];
         }
 
+        if (kind is FileKind.Unreadable || (kind == FileKind.Regular && bytes is null))
+        {
+            Blocked = true;
+            _log.LogError("{Path} exists but cannot be read; play goes on without saving, so that it is not written over.", Echo.Value(Path));
+            return [];
+        }
+
+        if (bytes is null || bytes.Length > Disk.MaxFileBytes)
+        {
+            // Not a small regular file: never read, only moved out of the way.
+            string? moved = Blocked ? null : MoveAside();
+            Blocked |= moved is null;
+            _log.LogError(
+                "{Path} is not a small regular file; it was kept unread as {Aside}.",
+                Echo.Value(Path),
+                Echo.Value(moved ?? "(it was left in place; it will not be written over)"));
+            return [];
+        }
+
+        string text = Encoding.UTF8.GetString(bytes);
         if (TryParse(text, out var values))
         {
+            RemoveStaleTemporaries();
             return values;
         }
 
         var kept = Salvage(text);
-        string? aside = SetAside();
-        if (aside is null)
+        string? copy = Blocked ? null : CopyAside(bytes);
+        if (copy is null)
         {
-            // The damaged file could not be moved: leave it whole rather than write over it.
+            // No copy of the damaged file could be made: leave it whole rather than write over it.
             Blocked = true;
-            aside = "(it could not be moved; it will not be written over)";
+        }
+        else
+        {
+            unsaved = !TryReplace(kept);
         }
 
-        log.LogError(
+        _log.LogError(
             "The preference file {Path} was damaged; it was kept as {Aside}, and {Count} entries were recovered from it.",
-            Path,
-            aside,
+            Echo.Value(Path),
+            Echo.Value(copy ?? "(no copy was made; it will not be written over)"),
             kept.Count);
-        recovered = true;
         return kept;
     }
 
@@ -66,14 +97,17 @@ public sealed partial class PreferenceFile(string path, ILogger log)
     {
         if (Blocked)
         {
-            throw new IOException($"{Path} is damaged and could not be set aside.");
+            throw new IOException($"{Echo.Value(Path)} is not to be written over.");
         }
 
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-        var tmp = Path + ".tmp";
+
+        // A fresh name, created exclusively: nothing left at any temporary name can redirect the write or stop it.
+        string tmp = $"{Path}.{Guid.NewGuid():N}.tmp";
+        var fs = _disk.CreateNew(tmp);
         try
         {
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (fs)
             {
                 using (var w = new Utf8JsonWriter(fs, new JsonWriterOptions { Indented = true }))
                 {
@@ -86,10 +120,10 @@ public sealed partial class PreferenceFile(string path, ILogger log)
                     w.WriteEndObject();
                 }
 
-                fs.Flush(flushToDisk: true);
+                _disk.FlushToDisk(fs);
             }
 
-            File.Move(tmp, Path, overwrite: true);
+            _disk.Move(tmp, Path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -99,11 +133,68 @@ public sealed partial class PreferenceFile(string path, ILogger log)
         }
     }
 
-    private static void TryDelete(string file)
+    private bool TryReplace(IReadOnlyDictionary<string, int> values)
     {
         try
         {
-            File.Delete(file);
+            Save(values);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The file's bytes, waiting a short while if another program holds it; null if it stays unreadable.</summary>
+    private byte[]? ReadPatiently()
+    {
+        var until = DateTime.UtcNow + ReadPatience;
+        while (true)
+        {
+            try
+            {
+                return _disk.Read(Path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                if (DateTime.UtcNow >= until)
+                {
+                    return null;
+                }
+
+                Thread.Sleep(50);
+            }
+        }
+    }
+
+    private void TryDelete(string file)
+    {
+        try
+        {
+            _disk.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
+    /// <summary>Temporary files that a killed save left behind.</summary>
+    private void RemoveStaleTemporaries()
+    {
+        if (Blocked)
+        {
+            return;
+        }
+
+        string folder = System.IO.Path.GetDirectoryName(Path)!;
+        string pattern = System.IO.Path.GetFileName(Path) + "." + new string('?', 32) + ".tmp";
+        try
+        {
+            foreach (var stale in Directory.EnumerateFiles(folder, pattern))
+            {
+                TryDelete(stale);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -121,20 +212,16 @@ public sealed partial class PreferenceFile(string path, ILogger log)
                 return false;
             }
 
-            bool whole = true;
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int v))
+                // A value that is not an integer, or a key given twice, means the file is not what we wrote.
+                if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out int v) || !values.TryAdd(p.Name, v))
                 {
-                    values[p.Name] = v;
-                }
-                else
-                {
-                    whole = false;
+                    return false;
                 }
             }
 
-            return whole;
+            return true;
         }
         catch (JsonException)
         {
@@ -142,19 +229,53 @@ public sealed partial class PreferenceFile(string path, ILogger log)
         }
     }
 
-    /// <summary>Takes every "key": integer pair that still stands in a damaged text.</summary>
+    /// <summary>Takes every top-level "key": integer pair that still stands in a damaged text.</summary>
     private static Dictionary<string, int> Salvage(string text)
     {
+        var topLevel = TopLevelPositions(text);
         var kept = new Dictionary<string, int>();
         foreach (Match m in Entry().Matches(text))
         {
-            if (int.TryParse(m.Groups[2].Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v))
+            if (topLevel[m.Index]
+                && int.TryParse(m.Groups[2].Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v))
             {
                 kept[JsonUnescape(m.Groups[1].Value)] = v;
             }
         }
 
         return kept;
+    }
+
+    /// <summary>Which characters stand outside every string, directly inside the outermost object.</summary>
+    private static bool[] TopLevelPositions(string text)
+    {
+        var top = new bool[text.Length];
+        int depth = 0;
+        bool inString = false, escaped = false;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            top[i] = !inString && depth == 1;
+            if (inString)
+            {
+                inString = escaped || c != '"';
+                escaped = !escaped && c == '\\';
+            }
+            else if (c == '"')
+            {
+                inString = true;
+            }
+            else if (c is '{' or '[')
+            {
+                depth++;
+            }
+            else if (c is '}' or ']')
+            {
+                depth--;
+            }
+        }
+
+        return top;
     }
 
     private static string JsonUnescape(string s)
@@ -169,20 +290,54 @@ public sealed partial class PreferenceFile(string path, ILogger log)
         }
     }
 
-    private string? SetAside()
+    /// <summary>Names for a kept copy that never replace an earlier one.</summary>
+    private IEnumerable<string> AsideNames()
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        for (int n = 0; ; n++)
+        for (int n = 0; n < 1000; n++)
         {
-            string aside = $"{Path}.damaged-{stamp}{(n == 0 ? "" : "-" + n)}";
-            if (File.Exists(aside))
+            yield return $"{Path}.damaged-{stamp}{(n == 0 ? "" : "-" + n)}";
+        }
+    }
+
+    /// <summary>Writes the damaged bytes to a new file beside the original; the original stays until it is replaced.</summary>
+    private string? CopyAside(byte[] bytes)
+    {
+        foreach (var aside in AsideNames())
+        {
+            try
+            {
+                using var fs = _disk.CreateNew(aside);
+                fs.Write(bytes);
+                _disk.FlushToDisk(fs);
+                return aside;
+            }
+            catch (IOException) when (File.Exists(aside) || Directory.Exists(aside))
+            {
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                TryDelete(aside);
+                return null;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Moves what stands at the path aside without opening it.</summary>
+    private string? MoveAside()
+    {
+        foreach (var aside in AsideNames())
+        {
+            if (File.Exists(aside) || Directory.Exists(aside))
             {
                 continue;
             }
 
             try
             {
-                File.Move(Path, aside, overwrite: false);
+                _disk.Move(Path, aside, overwrite: false);
                 return aside;
             }
             catch (IOException) when (File.Exists(aside))
@@ -190,10 +345,11 @@ public sealed partial class PreferenceFile(string path, ILogger log)
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                log.LogError("Could not move the damaged preference file aside: {Message}", e.Message);
                 return null;
             }
         }
+
+        return null;
     }
 
     [GeneratedRegex("\"((?:[^\"\\\\]|\\\\.)*)\"\\s*:\\s*(-?[0-9]+)(?=\\s*[,}\\s])")]

@@ -18,9 +18,9 @@ public sealed class PreferenceStore
     {
         _file = file;
         _log = log;
-        bool recovered = false;
-        _values = file?.Load(out recovered) ?? [];
-        _dirty = recovered;
+        bool unsaved = false;
+        _values = file?.Load(out unsaved) ?? [];
+        _dirty = unsaved;
     }
 
     /// <summary>The values as they stand in memory.</summary>
@@ -50,7 +50,8 @@ public sealed class PreferenceStore
     /// <summary>Saves what changed since the last save; called at the end of every frame and at exit.</summary>
     public void Flush()
     {
-        if (!_dirty || _file is null)
+        // A blocked file has said why once already; saving over it is what must not happen.
+        if (!_dirty || _file is null || _file.Blocked)
         {
             return;
         }
@@ -62,7 +63,7 @@ public sealed class PreferenceStore
             Saves++;
             if (_failing)
             {
-                _log.LogInformation("Progress saved again to {Path}.", _file.Path);
+                _log.LogInformation("Progress saved again to {Path}.", Echo.Value(_file.Path));
             }
 
             _failing = false;
@@ -71,7 +72,7 @@ public sealed class PreferenceStore
         {
             if (!_failing)
             {
-                _log.LogError("Could not save progress to {Path}: {Message}. Play goes on; saving is tried again.", _file.Path, e.Message);
+                _log.LogError("Could not save progress to {Path}: {Message}. Play goes on; saving is tried again.", Echo.Value(_file.Path), Echo.Value(e.Message));
             }
 
             _failing = true;

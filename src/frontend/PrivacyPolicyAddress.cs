@@ -1,3 +1,4 @@
+using Glyphlock.Engine;
 using Glyphlock.Services;
 
 namespace Glyphlock.Frontend;
@@ -30,7 +31,7 @@ public sealed record PrivacyPolicyAddress(string Configured, string ShippedPage)
 
         if (!WebAddress.TryParse(configured, out var uri))
         {
-            why = $"\"{configured}\" is not an http or https address";
+            why = $"\"{Echo.Value(configured)}\" is not an http or https address";
             return false;
         }
 

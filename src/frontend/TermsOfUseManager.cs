@@ -68,7 +68,7 @@ public sealed class TermsOfUseManager : Component
         }
         else if (!Game.Device.OpenUrl(address))
         {
-            Game.Log.LogError("Could not open the privacy policy: the browser did not open {Address}.", address);
+            Game.Log.LogError("Could not open the privacy policy: the browser did not open {Address}.", Echo.Value(address.ToString()));
         }
     }
 }

@@ -72,6 +72,56 @@ public sealed class SettingsLoaderTests : IDisposable
         Assert.Contains(address, e.Message);
     }
 
+    [Theory]
+    [InlineData("a pipe")]
+    [InlineData("a link to /dev/zero")]
+    [InlineData("a folder")]
+    [InlineData("a file of 100 KiB")]
+    public async Task A_settings_file_that_is_not_a_small_regular_file_is_refused_unread(string what)
+    {
+        string path = Path.Combine(_folder, SettingsLoader.FileName);
+        switch (what)
+        {
+            case "a pipe":
+                using (var p = System.Diagnostics.Process.Start("mkfifo", [path]))
+                {
+                    p.WaitForExit();
+                }
+
+                break;
+            case "a link to /dev/zero":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "a folder":
+                Directory.CreateDirectory(path);
+                break;
+            default:
+                File.WriteAllText(path, "{\"LeaderboardId\": \"" + new string('x', 100 * 1024) + "\"}");
+                break;
+        }
+
+        // Opening a pipe would wait for a writer for ever: the guard keeps a fault from hanging the whole run.
+        var e = await Task.Run(() => Assert.Throws<StartupException>(() => SettingsLoader.Load(_folder))).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal(2, e.ExitCode);
+        Assert.Equal($"glyphlock: the settings file {path} is not a regular file of at most 64 KiB.", e.Message);
+    }
+
+    [Theory]
+    [InlineData("ftp://example.org/a\nb", 1, "not \"ftp://example.org/a\\nb\".")]
+    [InlineData("\u001b[31mred", 1, "not \"\\u001b[31mred\".")]
+    [InlineData("x", 1_000_000, "x… (1000000 characters)\".")]
+    public void An_echoed_value_stays_one_readable_line(string value, int repeat, string ending)
+    {
+        Set("GLYPHLOCK_PrivacyPolicyUrl", string.Concat(Enumerable.Repeat(value, repeat)));
+
+        var e = Assert.Throws<StartupException>(() => SettingsLoader.Load(_folder));
+
+        Assert.EndsWith(ending, e.Message);
+        Assert.True(e.Message.Length < 300, $"{e.Message.Length} characters");
+        Assert.DoesNotContain(e.Message, char.IsControl);
+    }
+
     public void Dispose()
     {
         foreach (var name in _variables)

@@ -26,6 +26,9 @@ public sealed class PreferenceTests : IDisposable
     [InlineData("this is not JSON", "")]
     [InlineData("[1, 2, 3]", "")]
     [InlineData("{\"TotalScore\": 99999999999, \"Sound\": 5, \"Music\": \"off\", \"levelPack_1\": 4.5, \"levelPack_2\": 3}", "Sound=5,levelPack_2=3")]
+    [InlineData("{\"TotalScore\": 500, \"TotalScore\": 3}", "TotalScore=3")]
+    [InlineData("{\"TotalScore\": 500, \"best\": {\"levelPack_1\": 80, \"x\": [{\"Sound\": 5}]}, \"levelPack_1\": 4}", "TotalScore=500,levelPack_1=4")]
+    [InlineData("{\"note\": \"a \\\"levelPack_2\\\": 9 }\", \"TotalScore\": 5", "")]
     public void A_damaged_file_is_set_aside_whole_and_what_can_be_read_is_kept(string damaged, string expected)
     {
         File.WriteAllText(FilePath, damaged);
@@ -71,12 +74,12 @@ public sealed class PreferenceTests : IDisposable
     [Fact]
     public void A_failing_disk_is_reported_once_keeps_the_old_file_and_is_retried_at_the_next_change()
     {
-        var store = new PreferenceStore(new PreferenceFile(FilePath, _log), _log);
+        var disk = new ScriptedDisk();
+        var store = new PreferenceStore(new PreferenceFile(FilePath, _log, disk), _log);
         store.SetInt("TotalScore", 25);
         store.Flush();
 
-        // A directory where the temporary file must go makes every save fail, as a full disk would.
-        Directory.CreateDirectory(FilePath + ".tmp");
+        disk.Full = true;
         store.SetInt("TotalScore", 50);
         store.Flush();
         store.SetInt("TotalScore", 75);
@@ -84,7 +87,7 @@ public sealed class PreferenceTests : IDisposable
         Assert.Single(_log.Errors);
         Assert.Equal(25, Read(FilePath)["TotalScore"]);
 
-        Directory.Delete(FilePath + ".tmp");
+        disk.Full = false;
         store.Flush();
         Assert.Equal(25, Read(FilePath)["TotalScore"]);
         store.SetInt("levelPack_1", 2);
@@ -96,14 +99,74 @@ public sealed class PreferenceTests : IDisposable
     [Fact]
     public void A_failed_save_is_tried_again_at_exit()
     {
-        var store = new PreferenceStore(new PreferenceFile(FilePath, _log), _log);
-        Directory.CreateDirectory(FilePath + ".tmp");
+        var disk = new ScriptedDisk { Full = true };
+        var store = new PreferenceStore(new PreferenceFile(FilePath, _log, disk), _log);
         store.SetInt("TotalScore", 25);
         store.Flush();
-        Directory.Delete(FilePath + ".tmp");
+        disk.Full = false;
 
         store.FlushAtExit();
         Assert.Equal(25, Read(FilePath)["TotalScore"]);
+    }
+
+    // The flush before each rename, and the copy of a damaged file before it is replaced, cannot be seen by a kill.
+    [Theory]
+    [InlineData(null, "create preferences.json.*.tmp|flush preferences.json.*.tmp|move preferences.json.*.tmp to preferences.json")]
+    [InlineData("{\"TotalScore\": 75,", "create preferences.json.damaged-*|flush preferences.json.damaged-*|create preferences.json.*.tmp|flush preferences.json.*.tmp|move preferences.json.*.tmp to preferences.json")]
+    public void Every_write_is_flushed_before_it_replaces_the_file(string? damaged, string calls)
+    {
+        if (damaged is not null)
+        {
+            File.WriteAllText(FilePath, damaged);
+        }
+
+        var disk = new ScriptedDisk();
+        var store = new PreferenceStore(new PreferenceFile(FilePath, _log, disk), _log);
+        store.SetInt("TotalScore", 75);
+        store.Flush();
+
+        Assert.Equal(calls, string.Join("|", disk.Calls));
+        Assert.Equal(75, Read(FilePath)["TotalScore"]);
+    }
+
+    [Theory]
+    [InlineData("a link at the old temporary name")]
+    [InlineData("a folder at the old temporary name")]
+    [InlineData("a link at the very name a save picks")]
+    public void Nothing_at_a_temporary_name_redirects_a_save_or_stops_saving(string planted)
+    {
+        string victim = Path.Combine(_dir, "victim.txt");
+        File.WriteAllText(victim, "not the game's");
+        var disk = new ScriptedDisk();
+        switch (planted)
+        {
+            case "a link at the old temporary name":
+                File.CreateSymbolicLink(FilePath + ".tmp", victim);
+                break;
+            case "a folder at the old temporary name":
+                Directory.CreateDirectory(FilePath + ".tmp");
+                break;
+            default:
+                // Planted once, at the first save: that save fails whole, the next one picks a fresh name.
+                disk.BeforeCreate = name =>
+                {
+                    if (!File.Exists(victim + ".planted"))
+                    {
+                        File.WriteAllText(victim + ".planted", "");
+                        File.CreateSymbolicLink(name, victim);
+                    }
+                };
+                break;
+        }
+
+        var store = new PreferenceStore(new PreferenceFile(FilePath, _log, disk), _log);
+        store.SetInt("TotalScore", 25);
+        store.Flush();
+        store.SetInt("TotalScore", 50);
+        store.Flush();
+
+        Assert.Equal("not the game's", File.ReadAllText(victim));
+        Assert.Equal(50, Read(FilePath)["TotalScore"]);
     }
 
     [Fact]
