@@ -93,6 +93,7 @@ public static class LevelScene
         });
         nextPress.OnClick += manager.NextButton;
         control.AddComponent(new LockedLook { Board = tiles, Marks = AddTiles(tiles, level, board, manager) });
+        control.AddComponent(new SeatedKey { Slot = slot.GetComponent<Image>()!, WinBackground = winBackground });
 
         var layout = new LevelLayout
         {
