@@ -3,6 +3,7 @@ using Glyphlock.Art;
 using Glyphlock.Engine;
 using Glyphlock.Frontend;
 using Glyphlock.Levels;
+using Glyphlock.Services;
 
 namespace Glyphlock.Scenes;
 
@@ -15,8 +16,11 @@ public static class LevelSelectScene
     private static readonly string[] PackNames =
         ["Apprentice", "Journeyman", "Locksmith", "Safecracker", "Vault Keeper", "Master", "Grandmaster"];
 
-    /// <summary>Room between the panel's edge and the buttons, in layout units.</summary>
-    private const float PanelInset = 20;
+    /// <summary>The panel's width less this is the width of the grid's rows, in the grid's own units.</summary>
+    private const float RowRoom = 40;
+
+    /// <summary>The touch margin of the scroll marks, which are small to see but pressed like any button.</summary>
+    private const float MarkTouchMargin = 32;
 
     public static void Build(Scene scene, SceneContext context, int pack)
     {
@@ -42,13 +46,27 @@ public static class LevelSelectScene
         var controller = new GameObject(screen.Component, canvas.Root);
         var levels = controller.AddComponent(new LevelManager
         {
-            buttonSprites = [Sprites.LevelButtonUnlocked, Sprites.LevelButtonLocked],
+            buttonSprites = [Sprites.LevelButtonUnlocked, Sprites.LevelButtonLocked, Sprites.LevelButtonNewest],
+            numberColours = ((uint)Theme.TextPrimary, (uint)Theme.TextOnBrass),
             _soundManager = MenuLook.ClickSound(controller),
             levelButtons = buttons,
             screen = screen,
         });
         controller.AddComponent(new LevelSelectReveal { Scroll = scroll, Buttons = buttons });
         var layout = controller.AddComponent(new DefineLevels { _content = grid, _levelImage = panel });
+
+        // A scroll mark turns a page: the first row not wholly in view that way comes to the panel's far edge.
+        void TurnPage(int direction)
+        {
+            levels._soundManager.PlayUnlessSoundIsOff();
+            float pad = grid.Padding.Top, cell = grid.CellSize.Y, row = cell + grid.Spacing.Y, view = viewport.Size.Y;
+            scroll.Offset = direction > 0
+                ? (MathF.Floor((scroll.Offset + view - pad - cell) / row) + 1) * row
+                : pad + (MathF.Ceiling((scroll.Offset - pad) / row) - 1) * row + cell + pad - view;
+        }
+
+        moreAbove.AddComponent(new Button { TouchMargin = MarkTouchMargin }).OnClick += () => TurnPage(-1);
+        moreBelow.AddComponent(new Button { TouchMargin = MarkTouchMargin }).OnClick += () => TurnPage(1);
 
         left.OnClick += levels.LeftButton;
         if (right is not null)
@@ -93,7 +111,13 @@ public static class LevelSelectScene
                 }
             }
 
-            MenuLook.Place(viewport, PanelInset, PanelInset, p.X - 2 * PanelInset, p.Y - 2 * PanelInset);
+            // The grid keeps the table's cells and spacing in its own units; the viewport is scaled down so
+            // that its widest row keeps a margin from the panel's frame line.
+            float inset = Theme.PanelContentInset(p.X, p.Y);
+            float scale = MathF.Min(1, (p.X - 2 * inset) / (p.X - RowRoom));
+            viewport.LocalScale = new Vector2(scale);
+            viewport.Size = new Vector2(p.X - RowRoom, (p.Y - 2 * inset) / scale);
+            viewport.LocalPosition = Vector2.Zero;
             content.Size = new Vector2(viewport.Size.X, content.Size.Y);
             content.LocalPosition = new Vector2(0, content.LocalPosition.Y);
             MenuLook.Place(moreAbove, p.X / 2 - 60, -22, 120, 52);
