@@ -31,12 +31,14 @@ public static class MenuScene
         var sound = Switch(hero, "SoundSwitch", "Sound", Sprites.SoundOn);
         var music = Switch(hero, "MusicSwitch", "Music", Sprites.MusicOn);
 
-        // The settings panel opens beneath the hero upright, and wide right under the row of its button.
+        // The settings panel opens beneath the hero upright, and wide right under the row of its button;
+        // it is tall enough for the switches' captions to keep clear of its frame line.
         void PlaceSettings(float x, float y, float width)
         {
-            MenuLook.Place(settings, x, y, width, 215);
-            MenuLook.PlaceIconButton(sound, x + width / 2 - 300, y + 10, 200, 195);
-            MenuLook.PlaceIconButton(music, x + width / 2 + 100, y + 10, 200, 195);
+            const float height = 240, switchHeight = 195, top = (height - switchHeight) / 2;
+            MenuLook.Place(settings, x, y, width, height);
+            MenuLook.PlaceIconButton(sound, x + width / 2 - 300, y + top, 200, switchHeight);
+            MenuLook.PlaceIconButton(music, x + width / 2 + 100, y + top, 200, switchHeight);
         }
 
         var play = MenuLook.PrimaryButton(stage, "PlayButton", "Play");
