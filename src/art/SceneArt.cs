@@ -8,6 +8,15 @@ internal static class SceneArt
 {
     public const float PadlockAspect = 100f / 120f;
 
+    // The vault's opening sits left of its box's centre, so that opening and open door are centred together.
+    private static readonly SKPoint VaultOpening = new(40, 50);
+    private static readonly SKRect DoorEdge = new(74, 29, 78, 71);
+    private static readonly SKRect[] DoorHinges = [new(70, 33, 80, 39), new(70, 61, 80, 67)];
+
+    // The burst's jewels ring its centre wide enough for the vault and its open door to stand inside them.
+    private const float BurstRing = 38;
+    private const float BurstJewel = 13;
+
     /// <summary>A brass padlock in a 100×120 design box; open lifts the shackle clear of the body.</summary>
     public static void Padlock(SKCanvas c, SKRect r, bool open, bool dim = false)
     {
@@ -254,9 +263,9 @@ internal static class SceneArt
     public static void WinVault(SKCanvas c, SKRect r)
     {
         Ink.Fit(c, r, 100, 100);
-        var centre = new SKPoint(44, 52);
+        var centre = VaultOpening;
         Rays(c, centre, 56, 14, Ink.Alpha(new SKColor(0xFF, 0xE4, 0x9A), 0.55f));
-        using (var rim = Ink.Shaded(Ink.Brass(new SKRect(10, 18, 78, 86))))
+        using (var rim = Ink.Shaded(Ink.Brass(new SKRect(centre.X - 34, centre.Y - 34, centre.X + 34, centre.Y + 34))))
         {
             c.DrawCircle(centre, 34, rim);
         }
@@ -267,19 +276,15 @@ internal static class SceneArt
         }
 
         // Treasure glinting inside the vault: three jewels on a heap of light.
-        foreach (var (symbol, x, y, size) in new[] { (Symbol.Crown, 44f, 44f, 20f), (Symbol.Diamond, 33f, 60f, 14f), (Symbol.Heart, 55f, 61f, 14f) })
+        foreach (var (symbol, x, y, size) in new[] { (Symbol.Crown, 0f, -8f, 20f), (Symbol.Diamond, -11f, 8f, 14f), (Symbol.Heart, 11f, 9f, 14f) })
         {
-            Symbols.SymbolIcon(symbol).Paint(c, new SKRect(x - size / 2, y - size / 2, x + size / 2, y + size / 2));
+            float cx = centre.X + x, cy = centre.Y + y;
+            Symbols.SymbolIcon(symbol).Paint(c, new SKRect(cx - size / 2, cy - size / 2, cx + size / 2, cy + size / 2));
         }
 
         // The heavy round door has swung open towards us on two hinges at the right of the opening:
         // seen nearly side-on, its near edge is the taller one, and its thickness shows by the hinges.
-        using var slab = new SKPath();
-        slab.MoveTo(81, 27);
-        slab.CubicTo(88, 19, 94, 15, 97, 15);
-        slab.LineTo(97, 89);
-        slab.CubicTo(94, 89, 88, 85, 81, 77);
-        slab.Close();
+        using var slab = DoorSlab();
         using (var shadow = Ink.Shadow(3, 0.6f))
         {
             c.DrawPath(slab, shadow);
@@ -287,28 +292,59 @@ internal static class SceneArt
 
         using (var edge = Ink.Fill(Theme.BrassDark))
         {
-            c.DrawRect(new SKRect(78, 29, 82, 75), edge);
+            c.DrawRect(DoorEdge, edge);
         }
 
-        using (var face = Ink.Shaded(Ink.Brass(new SKRect(81, 15, 97, 89))))
+        using (var face = Ink.Shaded(Ink.Brass(slab.Bounds)))
         {
             c.DrawPath(slab, face);
         }
 
         using (var hinge = Ink.Fill(Theme.BrassShadow))
         {
-            c.DrawRoundRect(new SKRect(74, 35, 84, 41), 1.5f, 1.5f, hinge);
-            c.DrawRoundRect(new SKRect(74, 63, 84, 69), 1.5f, 1.5f, hinge);
+            foreach (var h in DoorHinges)
+            {
+                c.DrawRoundRect(h, 1.5f, 1.5f, hinge);
+            }
         }
 
         // The locking wheel on the door's face, foreshortened like the door.
         using (var wheel = Ink.Stroke(Theme.BrassShadow, 1.8f))
         {
-            var hub = new SKPoint(90, 52);
+            var hub = new SKPoint(86, centre.Y);
             c.DrawOval(new SKRect(hub.X - 4, hub.Y - 11, hub.X + 4, hub.Y + 11), wheel);
             c.DrawLine(hub.X, hub.Y - 11, hub.X, hub.Y + 11, wheel);
             c.DrawLine(hub.X - 4, hub.Y, hub.X + 4, hub.Y, wheel);
         }
+    }
+
+    /// <summary>Everything of the open door in the vault's 100 × 100 box: slab, edge and hinges.</summary>
+    public static SKRect DoorBounds()
+    {
+        using var slab = DoorSlab();
+        var bounds = slab.Bounds;
+        bounds.Union(DoorEdge);
+        foreach (var h in DoorHinges)
+        {
+            bounds.Union(h);
+        }
+
+        return bounds;
+    }
+
+    /// <summary>Where each of the nine jewels flies in the burst's 100 × 100 box, in the order of the symbol names.</summary>
+    public static IReadOnlyList<SKRect> BurstJewels()
+    {
+        var boxes = new SKRect[SymbolTags.All.Count];
+        for (int i = 0; i < boxes.Length; i++)
+        {
+            float a = -MathF.PI / 2 + i * 2 * MathF.PI / boxes.Length;
+            var box = new SKRect(-BurstJewel / 2, -BurstJewel / 2, BurstJewel / 2, BurstJewel / 2);
+            box.Offset(50 + BurstRing * MathF.Cos(a), 50 + BurstRing * MathF.Sin(a));
+            boxes[i] = box;
+        }
+
+        return boxes;
     }
 
     /// <summary>A burst of light with the nine jewels flying outward.</summary>
@@ -322,18 +358,26 @@ internal static class SceneArt
             c.DrawCircle(centre, 22, core);
         }
 
-        for (int i = 0; i < SymbolTags.All.Count; i++)
+        var jewels = BurstJewels();
+        for (int i = 0; i < jewels.Count; i++)
         {
-            float a = -MathF.PI / 2 + i * 2 * MathF.PI / SymbolTags.All.Count;
-            float d = 34;
-            var box = new SKRect(-7, -7, 7, 7);
-            box.Offset(centre.X + d * MathF.Cos(a), centre.Y + d * MathF.Sin(a));
-            Symbols.SymbolIcon(SymbolTags.All[i]).Paint(c, box);
+            Symbols.SymbolIcon(SymbolTags.All[i]).Paint(c, jewels[i]);
         }
 
         using var spark = Ink.Fill(SKColors.White);
         using var star = Symbols.Path(Symbol.Star, new SKRect(38, 37, 62, 61));
         c.DrawPath(star, spark);
+    }
+
+    private static SKPath DoorSlab()
+    {
+        var slab = new SKPath();
+        slab.MoveTo(77, 27);
+        slab.CubicTo(84, 20, 90, 16, 93, 16);
+        slab.LineTo(93, 84);
+        slab.CubicTo(90, 84, 84, 80, 77, 73);
+        slab.Close();
+        return slab;
     }
 
     /// <summary>A brass medal with a star, hung on a two-tone ribbon.</summary>

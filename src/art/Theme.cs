@@ -57,6 +57,13 @@ public static class Theme
     public const float RadiusButton = 0.32f;
     public const float RadiusLevelButton = 0.22f;
 
+    /// <summary>A panel's brass rim, as a fraction of its shorter side.</summary>
+    public const float PanelRim = 0.018f;
+
+    /// <summary>How far inside a panel's edge its faint frame line runs, in rims, and the line's width in rims.</summary>
+    public const float PanelLineInset = 2.2f;
+    public const float PanelLineWidth = 0.3f;
+
     /// <summary>Inner margin of the board frame, as a fraction of its side; tiles go inside it.</summary>
     public const float BoardFrameInset = 0.045f;
 
@@ -120,6 +127,13 @@ public static class Theme
 
     /// <summary>The family actually in use.</summary>
     public static string FontFamily => Typeface.FamilyName;
+
+    /// <summary>
+    /// Where a panel's content may begin, measured from its edge in the panel's own units: inside the frame
+    /// line, with a margin of the rim's width beyond it.
+    /// </summary>
+    public static float PanelContentInset(float width, float height) =>
+        MathF.Min(width, height) * PanelRim * (PanelLineInset + PanelLineWidth / 2 + 1);
 
     public static SKColor Jewel(Symbol symbol) =>
         Jewels.TryGetValue(symbol, out var c) ? c : throw new ArgumentOutOfRangeException(nameof(symbol), symbol, "Not one of the nine symbols.");

@@ -40,7 +40,7 @@ internal static class UiArt
     public static void Panel(SKCanvas c, SKRect r)
     {
         float s = Math.Min(r.Width, r.Height);
-        float border = Math.Max(s * 0.018f, 0.5f);
+        float border = Math.Max(s * Theme.PanelRim, 0.5f);
         using (var shadow = Ink.Shadow(s * 0.03f, 0.6f))
         {
             var sr = r;
@@ -61,8 +61,9 @@ internal static class UiArt
             c.DrawRoundRect(face, fill);
         }
 
-        using var line = Ink.Stroke(Ink.Alpha(Theme.BrassLight, 0.18f), Math.Max(border * 0.3f, 0.3f));
-        var inset = SKRect.Inflate(inner, -border * 1.2f, -border * 1.2f);
+        using var line = Ink.Stroke(Ink.Alpha(Theme.BrassLight, 0.18f), Math.Max(border * Theme.PanelLineWidth, 0.3f));
+        float lineInset = border * (Theme.PanelLineInset - 1);
+        var inset = SKRect.Inflate(inner, -lineInset, -lineInset);
         c.DrawRoundRect(Ink.Rounded(inset, Theme.RadiusPanel * 0.8f), line);
     }
 
@@ -113,6 +114,13 @@ internal static class UiArt
         var sq = Ink.Square(r, 0.04f);
         Raised(c, sq, Theme.RadiusLevelButton, Ink.Vertical(sq, Ink.Mix(Theme.LevelButtonFace, SKColors.White, 0.08f), Theme.LevelButtonFace),
             Theme.TileRecess, Theme.BrassMid);
+    }
+
+    /// <summary>The newest open position, the one to play next: brass like the main button of a screen.</summary>
+    public static void LevelNewest(SKCanvas c, SKRect r)
+    {
+        var sq = Ink.Square(r, 0.04f);
+        Raised(c, sq, Theme.RadiusLevelButton, Ink.Vertical(sq, Theme.ButtonTop, Theme.ButtonBottom), Theme.BrassDark, Theme.BrassLight);
     }
 
     public static void LevelLocked(SKCanvas c, SKRect r)

@@ -46,20 +46,26 @@ public sealed class LevelLayout
     private static readonly Vector2 HintBox = new(36, 10);
     private const float HintType = 4;
 
-    // Win column: picture centre and sizes, then each text's centre, box and type size.
+    // Win column: picture centre and sizes, then each text's centre, box and type size. The texts are
+    // narrower than the board, so that upright they lie on it with room to spare.
     private static readonly Vector2 WinPictureCentre = new(50, 44);
     private static readonly (Vector2 Centre, Vector2 Size, float Type)[] WinTextBoxes =
     [
-        (new(50, 93), new(96, 10), 7.5f),
-        (new(50, 105), new(96, 7), 4.8f),
-        (new(60, 119), new(60, 11), 8.5f),
+        (new(50, 91), new(86, 10), 7.5f),
+        (new(50, 103), new(86, 7), 4.8f),
+        (new(60, 115), new(60, 11), 8.5f),
     ];
 
     // The medal stands just left of the award, the two centred together.
-    private static readonly Vector2 MedalCentre = new(20, 119);
+    private static readonly Vector2 MedalCentre = new(20, 115);
+    private const float MedalSide = 16;
 
-    private static readonly Vector2 NextCentre = new(50, 143);
-    private static readonly Vector2 NextSize = new(56, 17.5f);
+    // Upright, the win column lies over the level's own design, shifted by this much, and Next stands
+    // in the code row where the key came from, so that the key stays in sight in its slot; wide, Next
+    // is centred on the board, and the key's slot is beside it.
+    private const float UprightWinShift = 4;
+    private static readonly (Vector2 Centre, Vector2 Size) UprightNext = (new(70, 139), new(40, 17.5f));
+    private static readonly (Vector2 Centre, Vector2 Size) WideNext = (new(50, 143), new(56, 17.5f));
 
     public required Camera Camera { get; init; }
 
@@ -157,7 +163,17 @@ public sealed class LevelLayout
         Hint.LocalPosition = new Vector2(0, PieceSize.Y / 2 + Hint.Size.Y / 2);
         SetType(Hint, HintType * WorldPerDesign / band.Y);
 
-        PlaceWin(screen);
+        // Wide, the win column stands on the board, so that its texts lie on the picture instead of across
+        // the board's edge; upright, it lies over the level's own design, the texts on the board.
+        if (isWide)
+        {
+            float ws = MathF.Min(BoardSide * s / WinColumn.X, screen.Y / WinColumn.Y);
+            PlaceWin(new Vector2(boardCentre.X, screen.Y / 2) - WinColumn * ws / 2, ws, WideNext);
+        }
+        else
+        {
+            PlaceWin(origin + new Vector2(0, UprightWinShift * s), s, UprightNext);
+        }
     }
 
     private void PlaceBoard(Vector2 centre, float side)
@@ -180,19 +196,17 @@ public sealed class LevelLayout
         }
     }
 
-    private void PlaceWin(Vector2 screen)
+    private void PlaceWin(Vector2 origin, float s, (Vector2 Centre, Vector2 Size) next)
     {
-        float s = MathF.Min(screen.X / WinColumn.X, screen.Y / WinColumn.Y);
-        var origin = (screen - WinColumn * s) / 2;
         Vector2 Pixel(Vector2 design) => origin + design * s;
 
         var (vault, burst, medal) = (WinImages[0], WinImages[1], WinImages[2]);
         burst.LocalPosition = Pixel(WinPictureCentre);
-        burst.Size = new Vector2(84, 84) * s;
+        burst.Size = new Vector2(88, 88) * s;
         vault.LocalPosition = Pixel(WinPictureCentre);
-        vault.Size = new Vector2(54, 54) * s;
+        vault.Size = new Vector2(50, 50) * s;
         medal.LocalPosition = Pixel(MedalCentre);
-        medal.Size = new Vector2(18, 18) * s;
+        medal.Size = new Vector2(MedalSide, MedalSide) * s;
 
         for (int k = 0; k < WinTexts.Length; k++)
         {
@@ -202,8 +216,8 @@ public sealed class LevelLayout
             SetType(WinTexts[k], type * s);
         }
 
-        Next.LocalPosition = Pixel(NextCentre);
-        Next.Size = NextSize * s;
+        Next.LocalPosition = Pixel(next.Centre);
+        Next.Size = next.Size * s;
         var label = Next.GetChild(0);
         label.Size = Next.Size * new Vector2(0.8f, 0.6f);
         SetType(label, 7 * s);

@@ -145,6 +145,7 @@ public static class LevelScene
         var (lockedMarks, brushMarks) = AddTiles(tiles, level, board, manager);
         control.AddComponent(new LockedLook { Board = tiles, Marks = lockedMarks });
         control.AddComponent(new BrushLook { Manager = manager, Marks = brushMarks });
+        control.AddComponent(new SeatedKey { Slot = parts.Slot.GetComponent<Image>()!, WinBackground = parts.WinBackground });
     }
 
     /// <summary>Adds the tiles in cell order; returns the locked mark of each, and the brush mark of each start/end tile.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glyphlock.Art;
 using Glyphlock.Engine;
 
 namespace Glyphlock.Scenes;
@@ -9,8 +10,8 @@ namespace Glyphlock.Scenes;
 /// </summary>
 internal sealed class LevelSelectLayout
 {
-    /// <summary>Room between the panel's edge and the buttons, in layout units.</summary>
-    private const float PanelInset = 20;
+    /// <summary>The panel's width less this is the width of the grid's rows, in the grid's own units.</summary>
+    private const float RowRoom = 40;
 
     public required MenuCanvas Canvas { get; init; }
 
@@ -66,7 +67,13 @@ internal sealed class LevelSelectLayout
             }
         }
 
-        MenuLook.Place(Viewport, PanelInset, PanelInset, p.X - 2 * PanelInset, p.Y - 2 * PanelInset);
+        // The grid keeps the table's cells and spacing in its own units; the viewport is scaled down so
+        // that its widest row keeps a margin from the panel's frame line.
+        float inset = Theme.PanelContentInset(p.X, p.Y);
+        float scale = MathF.Min(1, (p.X - 2 * inset) / (p.X - RowRoom));
+        Viewport.LocalScale = new Vector2(scale);
+        Viewport.Size = new Vector2(p.X - RowRoom, (p.Y - 2 * inset) / scale);
+        Viewport.LocalPosition = Vector2.Zero;
         Content.Size = new Vector2(Viewport.Size.X, Content.Size.Y);
         Content.LocalPosition = new Vector2(0, Content.LocalPosition.Y);
         MenuLook.Place(MoreAbove, p.X / 2 - 60, -22, 120, 52);

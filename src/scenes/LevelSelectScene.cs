@@ -3,6 +3,7 @@ using Glyphlock.Art;
 using Glyphlock.Engine;
 using Glyphlock.Frontend;
 using Glyphlock.Levels;
+using Glyphlock.Services;
 
 namespace Glyphlock.Scenes;
 
@@ -15,13 +16,16 @@ public static class LevelSelectScene
     private static readonly string[] PackNames =
         ["Apprentice", "Journeyman", "Locksmith", "Safecracker", "Vault Keeper", "Master", "Grandmaster"];
 
+    /// <summary>The touch margin of the scroll marks, which are small to see but pressed like any button.</summary>
+    private const float MarkTouchMargin = 32;
+
     public static void Build(Scene scene, SceneContext context, int pack)
     {
         var screen = LevelSelectScreens.Of(pack);
         var canvas = MenuCanvas.Create(scene);
         var layout = AddParts(canvas, screen);
-        var (levels, sizes) = AddController(canvas, screen, layout);
-        Wire(levels, layout);
+        var (levels, sizes, scroll) = AddController(canvas, screen, layout);
+        Wire(levels, layout, scroll);
 
         // The panel is sized to the window's shape first, and the rest placed around it.
         void LayOut(int w, int h)
@@ -71,25 +75,40 @@ public static class LevelSelectScene
     }
 
     /// <summary>The screen's controller: the level buttons' states, their reveal and the panel's sizes.</summary>
-    private static (LevelManager Levels, DefineLevels Sizes) AddController(MenuCanvas canvas, LevelSelectScreen screen, LevelSelectLayout parts)
+    private static (LevelManager Levels, DefineLevels Sizes, ScrollView Scroll) AddController(MenuCanvas canvas, LevelSelectScreen screen, LevelSelectLayout parts)
     {
         var scroll = parts.Viewport.AddComponent(new ScrollView { Content = parts.Content, MoreAbove = parts.MoreAbove, MoreBelow = parts.MoreBelow });
         var controller = new GameObject(screen.Component, canvas.Root);
         var levels = controller.AddComponent(new LevelManager
         {
-            buttonSprites = [Sprites.LevelButtonUnlocked, Sprites.LevelButtonLocked],
+            buttonSprites = [Sprites.LevelButtonUnlocked, Sprites.LevelButtonLocked, Sprites.LevelButtonNewest],
+            numberColours = ((uint)Theme.TextPrimary, (uint)Theme.TextOnBrass),
             _soundManager = MenuLook.ClickSound(controller),
             levelButtons = parts.Buttons,
             screen = screen,
         });
         controller.AddComponent(new LevelSelectReveal { Scroll = scroll, Buttons = parts.Buttons });
         var sizes = controller.AddComponent(new DefineLevels { _content = parts.Grid, _levelImage = parts.Panel.GetComponent<Image>()! });
-        return (levels, sizes);
+        return (levels, sizes, scroll);
     }
 
-    /// <summary>The arrows and the level buttons, each to what the controller does for it.</summary>
-    private static void Wire(LevelManager levels, LevelSelectLayout parts)
+    /// <summary>The arrows, the scroll marks and the level buttons, each to what it does.</summary>
+    private static void Wire(LevelManager levels, LevelSelectLayout parts, ScrollView scroll)
     {
+        // A scroll mark turns a page: the first row not wholly in view that way comes to the panel's far edge.
+        void TurnPage(int direction)
+        {
+            levels._soundManager.PlayUnlessSoundIsOff();
+            var grid = parts.Grid;
+            float pad = grid.Padding.Top, cell = grid.CellSize.Y, row = cell + grid.Spacing.Y, view = parts.Viewport.Size.Y;
+            scroll.Offset = direction > 0
+                ? (MathF.Floor((scroll.Offset + view - pad - cell) / row) + 1) * row
+                : pad + (MathF.Ceiling((scroll.Offset - pad) / row) - 1) * row + cell + pad - view;
+        }
+
+        parts.MoreAbove.AddComponent(new Button { TouchMargin = MarkTouchMargin }).OnClick += () => TurnPage(-1);
+        parts.MoreBelow.AddComponent(new Button { TouchMargin = MarkTouchMargin }).OnClick += () => TurnPage(1);
+
         parts.Left.OnClick += levels.LeftButton;
         if (parts.Right is not null)
         {

@@ -15,6 +15,9 @@ internal static class MenuInformationCard
     public const float Width = 960;
     public const float Height = 900;
 
+    private const float LineStep = 70;
+    private const float LineType = 36;
+
     private static readonly (Symbol Symbol, string Line)[] Lines =
     [
         (Symbol.Heart, "Touch a jewel tile to take up its symbol."),
@@ -38,26 +41,30 @@ internal static class MenuInformationCard
         var card = MenuLook.Card(parent, "Information").GameObject;
         card.AddComponent(new Disactivate());
         card.Size = new(Width, Height);
-        MenuLook.Place(MenuLook.Label(card, "Heading", "How to play", MenuLook.Heading).GameObject, 40, 22, 880, 84);
+        // Everything keeps inside the frame line with a margin of the rim's width.
+        float inset = Theme.PanelContentInset(Width, Height);
+        MenuLook.Place(MenuLook.Label(card, "Heading", "How to play", MenuLook.Heading).GameObject, inset, inset, Width - 2 * inset, 80);
 
-        const float side = 360;
+        const float side = 340;
         var frame = MenuLook.Picture(card, "ExampleBoard", Sprites.BoardFrame).GameObject;
-        MenuLook.Place(frame, (Width - side) / 2, 116, side, side);
+        MenuLook.Place(frame, (Width - side) / 2, 140, side, side);
         var tiles = new GameObject("Tiles", frame);
-        float inset = side * Theme.BoardFrameInset;
-        MenuLook.Place(tiles, inset, inset, side - 2 * inset, side - 2 * inset);
+        float boardInset = side * Theme.BoardFrameInset;
+        MenuLook.Place(tiles, boardInset, boardInset, side - 2 * boardInset, side - 2 * boardInset);
         tiles.AddComponent(new AutoGridLayout { m_IsColumn = true, m_Column = 4, Constraint = GridConstraint.FixedColumnCount, ConstraintCount = 4, Spacing = new(4, 4) });
         foreach (var cell in Board.SelectMany(row => row.Split(' ')))
         {
             AddTile(tiles, cell);
         }
 
+        // One type size for the five lines: small enough that the longest fits its box in the widest of
+        // the game's typefaces, so that none is shrunk on its own.
+        var style = MenuLook.Body with { Size = LineType, Wrap = false };
         for (int i = 0; i < Lines.Length; i++)
         {
-            float y = 492 + i * 72;
-            MenuLook.Place(MenuLook.Picture(card, "Bullet" + (i + 1), Symbols.SymbolIcon(Lines[i].Symbol)).GameObject, 48, y + 11, 50, 50);
-            var style = MenuLook.Body with { Size = 42, Wrap = false };
-            MenuLook.Place(MenuLook.Label(card, "Line" + (i + 1), Lines[i].Line, style).GameObject, 118, y, 800, 72);
+            float y = 492 + i * LineStep;
+            MenuLook.Place(MenuLook.Picture(card, "Bullet" + (i + 1), Symbols.SymbolIcon(Lines[i].Symbol)).GameObject, inset, y + (LineStep - 46) / 2, 46, 46);
+            MenuLook.Place(MenuLook.Label(card, "Line" + (i + 1), Lines[i].Line, style).GameObject, inset + 66, y, Width - 2 * inset - 66, LineStep);
         }
 
         return card;

@@ -28,11 +28,18 @@ public static class MenuScene
         var information = MenuInformationCard.Build(hero);
         MenuLook.Place(information, 20, 0, MenuInformationCard.Width, MenuInformationCard.Height);
         var settings = MenuLook.Card(hero, "Settings").GameObject;
-        MenuLook.Place(settings, 20, 915, 960, 215);
         var sound = Switch(hero, "SoundSwitch", "Sound", Sprites.SoundOn);
-        MenuLook.PlaceIconButton(sound, 230, 925, 200, 195);
         var music = Switch(hero, "MusicSwitch", "Music", Sprites.MusicOn);
-        MenuLook.PlaceIconButton(music, 570, 925, 200, 195);
+
+        // The settings panel opens beneath the hero upright, and wide right under the row of its button;
+        // it is tall enough for the switches' captions to keep clear of its frame line.
+        void PlaceSettings(float x, float y, float width)
+        {
+            const float height = 240, switchHeight = 195, top = (height - switchHeight) / 2;
+            MenuLook.Place(settings, x, y, width, height);
+            MenuLook.PlaceIconButton(sound, x + width / 2 - 300, y + top, 200, switchHeight);
+            MenuLook.PlaceIconButton(music, x + width / 2 + 100, y + top, 200, switchHeight);
+        }
 
         var play = MenuLook.PrimaryButton(stage, "PlayButton", "Play");
         var settingsButton = MenuLook.IconButton(stage, "SettingsButton", Sprites.IconSettings, "Settings");
@@ -68,12 +75,14 @@ public static class MenuScene
                 MenuLook.Place(hero, 0, 10, HeroSize.X, HeroSize.Y);
                 MenuLook.Place(play.GameObject, 1110, 300, 600, 190);
                 Row(icons, 1040, 590, 270);
+                PlaceSettings(1010, 865, 780);
             }
             else
             {
                 MenuLook.Place(hero, 0, 0, HeroSize.X, HeroSize.Y);
                 MenuLook.Place(play.GameObject, 200, 1200, 600, 190);
                 Row(icons, 110, 1470, 290);
+                PlaceSettings(20, 915, 960);
             }
         };
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glyphlock.Art;
 using Glyphlock.Engine;
 using Glyphlock.Frontend;
 
@@ -30,7 +31,9 @@ public static class TermsScene
         var stage = canvas.Stage;
         var heading = MenuLook.Label(stage, "Heading", "Terms of use", MenuLook.Title).GameObject;
         var card = MenuLook.Card(stage, "Card").GameObject;
-        var texts = Paragraphs.Select((p, i) => MenuLook.Label(stage, "Paragraph" + (i + 1), p, MenuLook.Body).GameObject).ToArray();
+
+        // One text for all the paragraphs, a blank line between them, so that the host sets them in one size.
+        var text = MenuLook.Label(card, "Terms", string.Join("\n\n", Paragraphs), MenuLook.Body).GameObject;
 
         var policy = MenuLook.SecondaryButton(stage, "PrivacyPolicyButton", "Privacy policy");
         var options = MenuLook.SecondaryButton(stage, "PrivacyOptionsButton", "Privacy options");
@@ -55,7 +58,6 @@ public static class TermsScene
             {
                 MenuLook.Place(heading, 60, 30, 1680, 110);
                 MenuLook.Place(card, 40, 170, 1100, 800);
-                Stack(texts, 100, 220, 980, 700);
                 MenuLook.Place(policy.GameObject, 1220, 260, 540, 140);
                 MenuLook.Place(options.GameObject, 1220, 440, 540, 140);
                 MenuLook.Place(back.GameObject, 1270, offered ? 790 : 255, 440, 150);
@@ -64,25 +66,15 @@ public static class TermsScene
             {
                 MenuLook.Place(heading, 60, 40, 880, 110);
                 MenuLook.Place(card, 40, 180, 920, 1040);
-                Stack(texts, 95, 235, 810, 930);
                 MenuLook.Place(policy.GameObject, 150, 1270, 700, 140);
                 MenuLook.Place(options.GameObject, 150, 1440, 700, 140);
                 MenuLook.Place(back.GameObject, 250, offered ? 1620 : 1265, 500, 150);
             }
-        };
-    }
 
-    /// <summary>Stacks the paragraphs in a column, each as tall as its share of the words.</summary>
-    private static void Stack(GameObject[] texts, float x, float y, float width, float height)
-    {
-        const float gap = 36;
-        float room = height - gap * (texts.Length - 1);
-        float letters = Paragraphs.Sum(p => p.Length);
-        foreach (var (text, paragraph) in texts.Zip(Paragraphs))
-        {
-            float h = room * paragraph.Length / letters;
-            MenuLook.Place(text, x, y, width, h);
-            y += h + gap;
-        }
+            // The text keeps inside the card's frame line with a margin of the rim's width.
+            var c = card.Size;
+            float inset = Theme.PanelContentInset(c.X, c.Y);
+            MenuLook.Place(text, inset, inset, c.X - 2 * inset, c.Y - 2 * inset);
+        };
     }
 }

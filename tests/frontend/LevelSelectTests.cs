@@ -34,7 +34,8 @@ public class LevelSelectTests
     [InlineData(2, 5)]
     [InlineData(3, 0)]    // the title screen raises such counts, so only a count stored after it stays this low
     [InlineData(4, -3)]
-    [InlineData(7, 82)]   // stored by Next after the last position
+    [InlineData(6, 81)]   // the last position open and not yet solved
+    [InlineData(7, 82)]   // stored by Next after the last position: every position solved, none is newest
     public void Positions_up_to_the_stored_count_are_playable_and_the_rest_show_a_locked_face(int pack, int stored)
     {
         using var game = Walk.Launch(online: false).ToMenu();
@@ -48,7 +49,9 @@ public class LevelSelectTests
             bool open = position <= unlocked;
             Assert.Equal(open, button.Interactable);
             Assert.Equal(open, button.GameObject.GetChild(0).ActiveSelf);
-            Assert.Equal(open ? "level-unlocked" : "level-locked", button.GetComponent<Image>()!.Sprite!.Name);
+            // The newest open position, the one to play next, stands out from those already solved.
+            string face = position == stored ? "level-newest" : open ? "level-unlocked" : "level-locked";
+            Assert.Equal(face, button.GetComponent<Image>()!.Sprite!.Name);
         }
 
         Assert.Equal(81, game.Find("Levels").ChildCount);
@@ -148,5 +151,61 @@ public class LevelSelectTests
         }
 
         Assert.Equal(567, loaded.Where(n => n.StartsWith("puzzle", StringComparison.Ordinal)).Distinct().Count());
+    }
+
+    public static TheoryData<int, int> Windows => new() { { 360, 800 }, { 540, 960 }, { 768, 1024 }, { 1280, 720 }, { 1920, 1080 } };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_level_buttons_keep_a_margin_of_the_rim_from_the_panel_frame_line(int width, int height)
+    {
+        using var game = Walk.Launch(online: false, width, height, stored: s => s.SetInt("levelPack_1", 81)).ToPack(1);
+        var panel = game.Find("LevelPanel").Bounds;
+        float rim = MathF.Min(panel.Width, panel.Height) * Art.Theme.PanelRim;
+        float line = rim * (Art.Theme.PanelLineInset + Art.Theme.PanelLineWidth / 2);
+        var room = panel.Inflate(-(line + rim), -(line + rim));
+        var view = Viewport(game);
+        Assert.True(view.Top >= room.Top - 0.5f && view.Bottom <= room.Bottom + 0.5f, $"the buttons show from {view.Top} to {view.Bottom}, beyond {room}");
+        for (int position = 1; position <= 81; position++)
+        {
+            var r = Level(game, position).GameObject.Bounds;
+            Assert.True(r.Left >= room.Left - 0.5f && r.Right <= room.Right + 0.5f, $"position {position} at {r} comes closer to the frame line than {room}");
+        }
+    }
+
+    [Theory]
+    [InlineData(360, 800)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void Pressing_a_scroll_mark_turns_a_page_without_skipping_a_row(int width, int height)
+    {
+        using var game = Walk.Launch(online: false, width, height, stored: s => s.SetInt("levelPack_1", 3)).ToPack(1);
+        var scroll = game.Find("Viewport").GetComponent<ScrollView>()!;
+        var click = game.ClickSound();
+        Assert.Equal(0, scroll.Offset);
+
+        // Each mark is pressed as easily as any button: at least 44 px each way with its touch margin.
+        var mark = game.FindButton("MoreBelow");
+        var reach = mark.GameObject.Bounds.Inflate(mark.TouchMargin * mark.GameObject.LossyScale.X, mark.TouchMargin * mark.GameObject.LossyScale.Y);
+        Assert.True(reach.Width >= 44 && reach.Height >= 44, $"the mark can be pressed only in {reach}");
+
+        for (int turns = 0; game.Shown("MoreBelow"); turns++)
+        {
+            Assert.True(turns < 30, "the marks never reached the last row");
+            int hidden = Enumerable.Range(1, 81).First(p => Level(game, p).GameObject.Bounds.Bottom > Viewport(game).Bottom + 0.5f);
+            float before = scroll.Offset;
+            game.Tap("MoreBelow");
+            Assert.True(scroll.Offset > before, "a press on the lower mark scrolls down");
+            Assert.True(InView(game, Level(game, hidden).GameObject), $"position {hidden}, not wholly shown before the page turned, is wholly shown after it");
+            Assert.True(game.Shown("MoreAbove"));
+        }
+
+        Assert.Equal(scroll.MaxOffset, scroll.Offset);
+        int above = Enumerable.Range(1, 81).Last(p => Level(game, p).GameObject.Bounds.Top < Viewport(game).Top - 0.5f);
+        game.Tap("MoreAbove");
+        Assert.True(InView(game, Level(game, above).GameObject), $"position {above} comes back into view a page up");
+        game.Wait(0.5);
+        Assert.Equal("scene4", game.SceneName);
+        Assert.True(click.Plays > 0);
     }
 }

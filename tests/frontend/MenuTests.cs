@@ -188,4 +188,28 @@ public class MenuTests
         Assert.False(game.Shown("LeaderboardView"));
         Assert.DoesNotContain("Not successful", game.Log.Info);
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void In_a_wide_window_the_settings_panel_opens_right_beside_its_button(int width, int height)
+    {
+        using var game = Walk.Launch(online: false, width, height).ToMenu();
+        game.Tap("SettingsButton");
+        game.Wait(0.5);
+        var panel = game.Find("Settings").Bounds;
+        var button = game.Find("SettingsButton").Bounds;
+
+        // Within a tenth of the window's height of the button, and under it rather than across the window.
+        float gapAcross = MathF.Max(0, MathF.Max(panel.Left - button.Right, button.Left - panel.Right));
+        float gapDown = MathF.Max(0, MathF.Max(panel.Top - button.Bottom, button.Top - panel.Bottom));
+        Assert.True(gapAcross == 0 && gapDown < height * 0.1f, $"the panel {panel} opens away from its button {button}");
+        Assert.True(panel.Intersect(button).Width * panel.Intersect(button).Height < 1, "the panel covers its button");
+        foreach (var name in new[] { "SoundSwitch", "MusicSwitch" })
+        {
+            var r = game.Find(name).Bounds;
+            Assert.True(r.Left >= panel.Left && r.Top >= panel.Top && r.Right <= panel.Right && r.Bottom <= panel.Bottom, $"{name} {r} stands off the panel {panel}");
+        }
+    }
 }
