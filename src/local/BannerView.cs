@@ -14,9 +14,7 @@ internal sealed class BannerView : Overlay
 
     public required Image Face { get; init; }
 
-    public required Image Badge { get; init; }
-
-    public required Text BadgeLabel { get; init; }
+    public required AdBadge Badge { get; init; }
 
     public required Image Padlock { get; init; }
 
@@ -31,12 +29,11 @@ internal sealed class BannerView : Overlay
     {
         var root = HiddenRoot(game, "BannerAd");
         var face = Widgets.Picture(root, "BannerFace", Sprites.PanelBackground, blocksTouches: true);
-        var badge = Widgets.Picture(root, "AdBadge", LocalArt.AdBadge);
-        var label = Widgets.Label(badge.GameObject, "Label", "Ad");
+        var badge = new AdBadge(root);
         var padlock = Widgets.Picture(root, "Padlock", Sprites.PadlockOpen, preserveAspect: true);
         var headline = Widgets.Label(root, "Headline");
         var line = Widgets.Label(root, "Line");
-        return root.AddComponent(new BannerView { Face = face, Badge = badge, BadgeLabel = label, Padlock = padlock, Headline = headline, Line = line });
+        return root.AddComponent(new BannerView { Face = face, Badge = badge, Padlock = padlock, Headline = headline, Line = line });
     }
 
     /// <summary>Shows the banner with the next house message in turn.</summary>
@@ -66,9 +63,7 @@ internal sealed class BannerView : Overlay
         Widgets.Place(Face, r);
 
         var badge = new RectF(r.X + pad, r.Y + h * 0.34f, h * 0.64f, h * 0.32f);
-        Widgets.Place(Badge, badge);
-        Widgets.Place(BadgeLabel, badge);
-        Widgets.Style(BadgeLabel, badge.Height * 0.78f, Theme.TextOnBrass, bold: true);
+        Badge.Place(badge);
 
         var padlock = new RectF(badge.Right + h * 0.12f, r.Y + h * 0.14f, h * 0.6f, h * 0.72f);
         Widgets.Place(Padlock, padlock);

@@ -28,9 +28,7 @@ internal sealed class InterstitialView : Overlay
 
     public required FormButton PlayNow { get; init; }
 
-    public required Image Badge { get; init; }
-
-    public required Text BadgeLabel { get; init; }
+    public required AdBadge Badge { get; init; }
 
     public required FormButton CloseButton { get; init; }
 
@@ -45,10 +43,9 @@ internal sealed class InterstitialView : Overlay
         var card = Widgets.Panel(root, "Card");
         var art = Widgets.Picture(root, "InterstitialArt", LocalArt.InterstitialPicture, preserveAspect: true);
         var playNow = new FormButton(root, "PlayNow", "Play now", primary: true, () => view!.Dismiss());
-        var badge = Widgets.Picture(root, "AdBadge", LocalArt.AdBadge);
-        var label = Widgets.Label(badge.GameObject, "Label", "Ad");
+        var badge = new AdBadge(root);
         var close = new FormButton(root, "CloseAd", "Close", primary: false, () => view!.Dismiss());
-        view = root.AddComponent(new InterstitialView { Backdrop = backdrop, Card = card, Art = art, PlayNow = playNow, Badge = badge, BadgeLabel = label, CloseButton = close });
+        view = root.AddComponent(new InterstitialView { Backdrop = backdrop, Card = card, Art = art, PlayNow = playNow, Badge = badge, CloseButton = close });
         return view;
     }
 
@@ -81,10 +78,7 @@ internal sealed class InterstitialView : Overlay
         float top = card.Y + pad;
         CloseButton.Place(new RectF(card.Right - pad - buttonHeight * 2.6f, top, buttonHeight * 2.6f, buttonHeight), u);
         float badgeHeight = u * 0.05f;
-        var badge = new RectF(card.X + pad * 1.5f, top + (buttonHeight - badgeHeight) / 2, badgeHeight * 2, badgeHeight);
-        Widgets.Place(Badge, badge);
-        Widgets.Place(BadgeLabel, badge);
-        Widgets.Style(BadgeLabel, badgeHeight * 0.78f, Theme.TextOnBrass, bold: true);
+        Badge.Place(new RectF(card.X + pad * 1.5f, top + (buttonHeight - badgeHeight) / 2, badgeHeight * 2, badgeHeight));
 
         var picture = new RectF(card.X + pad, top + buttonHeight + pad, PictureWidth * u, PictureHeight * u);
         Widgets.Place(Art, picture);
