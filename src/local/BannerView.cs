@@ -8,7 +8,7 @@ namespace Glyphlock.Local;
 /// The top banner: one of the game's house messages beside an open padlock, marked "Ad", in the strip
 /// that the screens keep free. It leads nowhere, but a touch on it stops there.
 /// </summary>
-internal sealed class BannerView : Overlay
+internal sealed class BannerView : AdOverlay<LocalBanner>
 {
     private int _shownMessages;
 
@@ -22,9 +22,6 @@ internal sealed class BannerView : Overlay
 
     public required Text Line { get; init; }
 
-    /// <summary>The banner on screen, or null.</summary>
-    public LocalBanner? Shown { get; private set; }
-
     public static BannerView Create(Game game)
     {
         var root = HiddenRoot(game, "BannerAd");
@@ -37,23 +34,12 @@ internal sealed class BannerView : Overlay
     }
 
     /// <summary>Shows the banner with the next house message in turn.</summary>
-    public void Present(LocalBanner banner)
+    public override void Present(LocalBanner banner)
     {
         var message = HouseMessage.All[_shownMessages++ % HouseMessage.All.Count];
         Headline.Value = message.Headline;
         Line.Value = message.Line;
-        Shown = banner;
-        Open();
-    }
-
-    /// <summary>Takes the banner off the screen, if it is the one shown.</summary>
-    public void Withdraw(LocalBanner banner)
-    {
-        if (Shown == banner)
-        {
-            Shown = null;
-            Close();
-        }
+        base.Present(banner);
     }
 
     public override void Layout(int width, int height)

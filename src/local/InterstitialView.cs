@@ -8,7 +8,7 @@ namespace Glyphlock.Local;
 /// top and the message's picture beneath them. The message invites the player to play, so its Play now, as Close,
 /// goes back to the game.
 /// </summary>
-internal sealed class InterstitialView : Overlay
+internal sealed class InterstitialView : AdOverlay<LocalInterstitial>
 {
     /// <summary>The card's sizes in units of its own scale, as wide as a 360 px window less its margins; its padding keeps clear of its frame.</summary>
     private const float CardWidth = 0.93f, Padding = 0.05f, PictureWidth = CardWidth - 2 * Padding;
@@ -32,9 +32,6 @@ internal sealed class InterstitialView : Overlay
 
     public required FormButton CloseButton { get; init; }
 
-    /// <summary>The interstitial on screen, or null.</summary>
-    public LocalInterstitial? Shown { get; private set; }
-
     public static InterstitialView Create(Game game)
     {
         var root = HiddenRoot(game, "InterstitialAd");
@@ -47,21 +44,6 @@ internal sealed class InterstitialView : Overlay
         var close = new FormButton(root, "CloseAd", "Close", primary: false, () => view!.Dismiss());
         view = root.AddComponent(new InterstitialView { Backdrop = backdrop, Card = card, Art = art, PlayNow = playNow, Badge = badge, CloseButton = close });
         return view;
-    }
-
-    public void Present(LocalInterstitial ad)
-    {
-        Shown = ad;
-        Open();
-    }
-
-    /// <summary>Takes the interstitial off the screen, if it is the one shown.</summary>
-    public void Withdraw(LocalInterstitial ad)
-    {
-        if (Shown == ad)
-        {
-            Dismiss();
-        }
     }
 
     public override void Layout(int width, int height)
@@ -84,11 +66,5 @@ internal sealed class InterstitialView : Overlay
         Widgets.Place(Art, picture);
         float playWidth = buttonHeight * 3.2f;
         PlayNow.Place(new RectF(picture.Center.X - playWidth / 2, picture.Y + picture.Height * PlayNowCentre - buttonHeight / 2, playWidth, buttonHeight), u);
-    }
-
-    private void Dismiss()
-    {
-        Shown = null;
-        Close();
     }
 }
