@@ -75,11 +75,7 @@ internal static class IconArt
 
     public static void Play(SKCanvas c, SKRect r) => Badge(c, r, true, false, (canvas, ink) =>
     {
-        using var tri = new SKPath();
-        tri.MoveTo(40, 31);
-        tri.LineTo(70, 50);
-        tri.LineTo(40, 69);
-        tri.Close();
+        using var tri = Ink.Polygon(new(40, 31), new(70, 50), new(40, 69));
         using var paint = Ink.Fill(ink);
         paint.PathEffect = SKPathEffect.CreateCorner(4);
         canvas.DrawPath(tri, paint);
@@ -94,14 +90,7 @@ internal static class IconArt
 
     public static void Sound(SKCanvas c, SKRect r, bool on) => Badge(c, r, false, !on, (canvas, ink) =>
     {
-        using var speaker = new SKPath();
-        speaker.MoveTo(24, 42);
-        speaker.LineTo(34, 42);
-        speaker.LineTo(48, 29);
-        speaker.LineTo(48, 71);
-        speaker.LineTo(34, 58);
-        speaker.LineTo(24, 58);
-        speaker.Close();
+        using var speaker = Ink.Polygon(new(24, 42), new(34, 42), new(48, 29), new(48, 71), new(34, 58), new(24, 58));
         using var paint = Ink.Fill(ink);
         paint.PathEffect = SKPathEffect.CreateCorner(2.5f);
         canvas.DrawPath(speaker, paint);
@@ -131,12 +120,7 @@ internal static class IconArt
         canvas.Restore();
         canvas.DrawRect(new SKRect(40, 30, 45, 67), paint);
         canvas.DrawRect(new SKRect(68, 24, 73, 61), paint);
-        using var beam = new SKPath();
-        beam.MoveTo(40, 30);
-        beam.LineTo(73, 22);
-        beam.LineTo(73, 31);
-        beam.LineTo(40, 39);
-        beam.Close();
+        using var beam = Ink.Polygon(new(40, 30), new(73, 22), new(73, 31), new(40, 39));
         canvas.DrawPath(beam, paint);
         if (!on)
         {

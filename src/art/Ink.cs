@@ -47,6 +47,20 @@ public static class Ink
         return new SKRect(r.MidX - s / 2 + m, r.MidY - s / 2 + m, r.MidX + s / 2 - m, r.MidY + s / 2 - m);
     }
 
+    /// <summary>A closed outline through the corners in order, as a drawing lists them.</summary>
+    public static SKPath Polygon(params ReadOnlySpan<SKPoint> corners)
+    {
+        var path = new SKPath();
+        path.MoveTo(corners[0]);
+        foreach (var corner in corners[1..])
+        {
+            path.LineTo(corner);
+        }
+
+        path.Close();
+        return path;
+    }
+
     public static SKRoundRect Rounded(SKRect r, float radiusFraction) =>
         new(r, Math.Min(r.Width, r.Height) * radiusFraction);
 

@@ -27,15 +27,7 @@ internal static class SymbolShapes
 
     private static SKPath Crown()
     {
-        var p = new SKPath();
-        p.MoveTo(0.10f, 0.30f);
-        p.LineTo(0.31f, 0.52f);
-        p.LineTo(0.50f, 0.19f);
-        p.LineTo(0.69f, 0.52f);
-        p.LineTo(0.90f, 0.30f);
-        p.LineTo(0.83f, 0.70f);
-        p.LineTo(0.17f, 0.70f);
-        p.Close();
+        var p = Ink.Polygon(new(0.10f, 0.30f), new(0.31f, 0.52f), new(0.50f, 0.19f), new(0.69f, 0.52f), new(0.90f, 0.30f), new(0.83f, 0.70f), new(0.17f, 0.70f));
         p.AddRoundRect(new SKRect(0.17f, 0.75f, 0.83f, 0.86f), 0.03f, 0.03f);
         p.AddCircle(0.10f, 0.26f, 0.07f);
         p.AddCircle(0.50f, 0.15f, 0.07f);

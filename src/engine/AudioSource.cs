@@ -28,31 +28,19 @@ public sealed class AudioSource : Component
     public bool Loop
     {
         get => _loop;
-        set
-        {
-            _loop = value;
-            Mixer?.Changed(this);
-        }
+        set => Change(ref _loop, value);
     }
 
     public bool Mute
     {
         get => _mute;
-        set
-        {
-            _mute = value;
-            Mixer?.Changed(this);
-        }
+        set => Change(ref _mute, value);
     }
 
     public float Volume
     {
         get => _volume;
-        set
-        {
-            _volume = value;
-            Mixer?.Changed(this);
-        }
+        set => Change(ref _volume, value);
     }
 
     public bool IsPlaying => Mixer?.IsPlaying(this) ?? false;
@@ -77,4 +65,11 @@ public sealed class AudioSource : Component
     }
 
     public override void OnDestroy() => Game.Audio.Remove(this);
+
+    /// <summary>Sets what the mixer plays by and tells it, so that a playing sound follows at once.</summary>
+    private void Change<T>(ref T field, T value)
+    {
+        field = value;
+        Mixer?.Changed(this);
+    }
 }

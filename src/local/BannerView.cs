@@ -8,15 +8,13 @@ namespace Glyphlock.Local;
 /// The top banner: one of the game's house messages beside an open padlock, marked "Ad", in the strip
 /// that the screens keep free. It leads nowhere, but a touch on it stops there.
 /// </summary>
-internal sealed class BannerView : Overlay
+internal sealed class BannerView : AdOverlay<LocalBanner>
 {
     private int _shownMessages;
 
     public required Image Face { get; init; }
 
-    public required Image Badge { get; init; }
-
-    public required Text BadgeLabel { get; init; }
+    public required AdBadge Badge { get; init; }
 
     public required Image Padlock { get; init; }
 
@@ -24,39 +22,24 @@ internal sealed class BannerView : Overlay
 
     public required Text Line { get; init; }
 
-    /// <summary>The banner on screen, or null.</summary>
-    public LocalBanner? Shown { get; private set; }
-
     public static BannerView Create(Game game)
     {
         var root = HiddenRoot(game, "BannerAd");
         var face = Widgets.Picture(root, "BannerFace", Sprites.PanelBackground, blocksTouches: true);
-        var badge = Widgets.Picture(root, "AdBadge", LocalArt.AdBadge);
-        var label = Widgets.Label(badge.GameObject, "Label", "Ad");
+        var badge = new AdBadge(root);
         var padlock = Widgets.Picture(root, "Padlock", Sprites.PadlockOpen, preserveAspect: true);
         var headline = Widgets.Label(root, "Headline");
         var line = Widgets.Label(root, "Line");
-        return root.AddComponent(new BannerView { Face = face, Badge = badge, BadgeLabel = label, Padlock = padlock, Headline = headline, Line = line });
+        return root.AddComponent(new BannerView { Face = face, Badge = badge, Padlock = padlock, Headline = headline, Line = line });
     }
 
     /// <summary>Shows the banner with the next house message in turn.</summary>
-    public void Present(LocalBanner banner)
+    public override void Present(LocalBanner banner)
     {
         var message = HouseMessage.All[_shownMessages++ % HouseMessage.All.Count];
         Headline.Value = message.Headline;
         Line.Value = message.Line;
-        Shown = banner;
-        Open();
-    }
-
-    /// <summary>Takes the banner off the screen, if it is the one shown.</summary>
-    public void Withdraw(LocalBanner banner)
-    {
-        if (Shown == banner)
-        {
-            Shown = null;
-            Close();
-        }
+        base.Present(banner);
     }
 
     public override void Layout(int width, int height)
@@ -66,9 +49,7 @@ internal sealed class BannerView : Overlay
         Widgets.Place(Face, r);
 
         var badge = new RectF(r.X + pad, r.Y + h * 0.34f, h * 0.64f, h * 0.32f);
-        Widgets.Place(Badge, badge);
-        Widgets.Place(BadgeLabel, badge);
-        Widgets.Style(BadgeLabel, badge.Height * 0.78f, Theme.TextOnBrass, bold: true);
+        Badge.Place(badge);
 
         var padlock = new RectF(badge.Right + h * 0.12f, r.Y + h * 0.14f, h * 0.6f, h * 0.72f);
         Widgets.Place(Padlock, padlock);

@@ -8,7 +8,7 @@ namespace Glyphlock.Local;
 /// top and the message's picture beneath them. The message invites the player to play, so its Play now, as Close,
 /// goes back to the game.
 /// </summary>
-internal sealed class InterstitialView : Overlay
+internal sealed class InterstitialView : AdOverlay<LocalInterstitial>
 {
     /// <summary>The card's sizes in units of its own scale, as wide as a 360 px window less its margins; its padding keeps clear of its frame.</summary>
     private const float CardWidth = 0.93f, Padding = 0.05f, PictureWidth = CardWidth - 2 * Padding;
@@ -28,14 +28,9 @@ internal sealed class InterstitialView : Overlay
 
     public required FormButton PlayNow { get; init; }
 
-    public required Image Badge { get; init; }
-
-    public required Text BadgeLabel { get; init; }
+    public required AdBadge Badge { get; init; }
 
     public required FormButton CloseButton { get; init; }
-
-    /// <summary>The interstitial on screen, or null.</summary>
-    public LocalInterstitial? Shown { get; private set; }
 
     public static InterstitialView Create(Game game)
     {
@@ -45,26 +40,10 @@ internal sealed class InterstitialView : Overlay
         var card = Widgets.Panel(root, "Card");
         var art = Widgets.Picture(root, "InterstitialArt", LocalArt.InterstitialPicture, preserveAspect: true);
         var playNow = new FormButton(root, "PlayNow", "Play now", primary: true, () => view!.Dismiss());
-        var badge = Widgets.Picture(root, "AdBadge", LocalArt.AdBadge);
-        var label = Widgets.Label(badge.GameObject, "Label", "Ad");
+        var badge = new AdBadge(root);
         var close = new FormButton(root, "CloseAd", "Close", primary: false, () => view!.Dismiss());
-        view = root.AddComponent(new InterstitialView { Backdrop = backdrop, Card = card, Art = art, PlayNow = playNow, Badge = badge, BadgeLabel = label, CloseButton = close });
+        view = root.AddComponent(new InterstitialView { Backdrop = backdrop, Card = card, Art = art, PlayNow = playNow, Badge = badge, CloseButton = close });
         return view;
-    }
-
-    public void Present(LocalInterstitial ad)
-    {
-        Shown = ad;
-        Open();
-    }
-
-    /// <summary>Takes the interstitial off the screen, if it is the one shown.</summary>
-    public void Withdraw(LocalInterstitial ad)
-    {
-        if (Shown == ad)
-        {
-            Dismiss();
-        }
     }
 
     public override void Layout(int width, int height)
@@ -81,20 +60,11 @@ internal sealed class InterstitialView : Overlay
         float top = card.Y + pad;
         CloseButton.Place(new RectF(card.Right - pad - buttonHeight * 2.6f, top, buttonHeight * 2.6f, buttonHeight), u);
         float badgeHeight = u * 0.05f;
-        var badge = new RectF(card.X + pad * 1.5f, top + (buttonHeight - badgeHeight) / 2, badgeHeight * 2, badgeHeight);
-        Widgets.Place(Badge, badge);
-        Widgets.Place(BadgeLabel, badge);
-        Widgets.Style(BadgeLabel, badgeHeight * 0.78f, Theme.TextOnBrass, bold: true);
+        Badge.Place(new RectF(card.X + pad * 1.5f, top + (buttonHeight - badgeHeight) / 2, badgeHeight * 2, badgeHeight));
 
         var picture = new RectF(card.X + pad, top + buttonHeight + pad, PictureWidth * u, PictureHeight * u);
         Widgets.Place(Art, picture);
         float playWidth = buttonHeight * 3.2f;
         PlayNow.Place(new RectF(picture.Center.X - playWidth / 2, picture.Y + picture.Height * PlayNowCentre - buttonHeight / 2, playWidth, buttonHeight), u);
-    }
-
-    private void Dismiss()
-    {
-        Shown = null;
-        Close();
     }
 }

@@ -79,12 +79,7 @@ public static class LevelArt
         }
 
         using var keyhole = new SKPaint { Color = Theme.BrassShadow, IsAntialias = true };
-        using var slit = new SKPath();
-        slit.MoveTo(47.6f, 48);
-        slit.LineTo(46.4f, 58);
-        slit.LineTo(53.6f, 58);
-        slit.LineTo(52.4f, 48);
-        slit.Close();
+        using var slit = Ink.Polygon(new(47.6f, 48), new(46.4f, 58), new(53.6f, 58), new(52.4f, 48));
         c.DrawCircle(50, 47, 4, keyhole);
         c.DrawPath(slit, keyhole);
     }

@@ -6,8 +6,6 @@ namespace Glyphlock.Window.Tests;
 
 public sealed class FlickInTheWindowTests
 {
-    private static readonly string Failures = Path.Combine(AppContext.BaseDirectory, "window-failures");
-
     /// <summary>
     /// On the first 9 × 9 board of pack 1 in the smallest window, the symbol of a start/end tile taken up, then one
     /// motion event from one edge of the board to the other, along a row whose tiles are all plain.
@@ -23,7 +21,7 @@ public sealed class FlickInTheWindowTests
         int row = Enumerable.Range(0, 9).First(r => Enumerable.Range(r * 9, 9).All(c => board.StartEndSymbolAt(c) is null && board.GivenSymbolAt(c) is null));
         var brush = board.startEndTiles[0];
 
-        using var p = WindowPlayer.Start(display, home.Path, online: false, 360, 800, failureFolder: Failures);
+        using var p = WindowPlayer.Start(display, home.Path, online: false, 360, 800, failureFolder: WindowFailures.Folder);
         p.ToMenu();
         p.ToPackOne();
         p.OpenLevel(1, level.position);

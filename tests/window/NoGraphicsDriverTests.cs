@@ -5,8 +5,6 @@ namespace Glyphlock.Window.Tests;
 /// <summary>A machine whose GL library finds no driver, as one without a graphics card or its driver may be.</summary>
 public sealed class NoGraphicsDriverTests
 {
-    private static readonly string Failures = Path.Combine(AppContext.BaseDirectory, "window-failures");
-
     [WindowFact]
     public void Without_a_graphics_driver_the_game_draws_in_software_and_plays()
     {
@@ -17,7 +15,7 @@ public sealed class NoGraphicsDriverTests
         {
             using var home = new DataHome();
             var environment = new Dictionary<string, string?> { ["LIBGL_DRIVERS_PATH"] = "/nonexistent", ["SDL_RENDER_DRIVER"] = renderer };
-            using var p = WindowPlayer.Start(display, home.Path, online: false, 540, 960, environment, Failures);
+            using var p = WindowPlayer.Start(display, home.Path, online: false, 540, 960, environment, WindowFailures.Folder);
             p.ToMenu();
             Assert.True(
                 p.Game.HasLogged("The graphics driver could not be used; drawing with the software renderer."),

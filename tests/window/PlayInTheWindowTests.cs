@@ -10,15 +10,13 @@ public sealed class PlayInTheWindowTests
     private const int Width = 540;
     private const int Height = 960;
 
-    private static readonly string Failures = Path.Combine(AppContext.BaseDirectory, "window-failures");
-
     [WindowFact("import")]
     public void Three_levels_played_in_the_window_and_both_switches_survive_a_kill()
     {
         using var display = XDisplay.Open();
         using var home = new DataHome();
 
-        using (var p = WindowPlayer.Start(display, home.Path, online: true, Width, Height, failureFolder: Failures))
+        using (var p = WindowPlayer.Start(display, home.Path, online: true, Width, Height, failureFolder: WindowFailures.Folder))
         {
             p.ToMenu();
             p.AwaitLog("Total score: 0");
@@ -55,7 +53,7 @@ public sealed class PlayInTheWindowTests
         Assert.Equal(4, saved["levelPack_1"]);
         Assert.Equal((5, 5), (saved["Sound"], saved["Music"]));
 
-        using (var p = WindowPlayer.Start(display, home.Path, online: true, Width, Height, failureFolder: Failures))
+        using (var p = WindowPlayer.Start(display, home.Path, online: true, Width, Height, failureFolder: WindowFailures.Folder))
         {
             p.ToMenu();
             p.AwaitLog("Total score: 75");
@@ -73,7 +71,7 @@ public sealed class PlayInTheWindowTests
     {
         using var display = XDisplay.Open();
         using var home = new DataHome();
-        using (var p = WindowPlayer.Start(display, home.Path, online: false, Width, Height, failureFolder: Failures))
+        using (var p = WindowPlayer.Start(display, home.Path, online: false, Width, Height, failureFolder: WindowFailures.Folder))
         {
             p.ToMenu();
             p.ToPackOne();

@@ -14,8 +14,6 @@ namespace Glyphlock.Window.Tests;
 /// </summary>
 public sealed partial class SoundTests
 {
-    private static readonly string Failures = Path.Combine(AppContext.BaseDirectory, "window-failures");
-
     [WindowFact("import")]
     public void Music_and_clicks_reach_the_device_unclipped_and_nothing_does_with_both_switches_off()
     {
@@ -114,7 +112,7 @@ public sealed partial class SoundTests
             ["SDL_AUDIO_DISK_OUTPUT_FILE"] = file,
             ["SDL_AUDIO_FORMAT"] = "F32",
         };
-        using var p = WindowPlayer.Start(display, home.Path, online: false, 540, 960, environment, Failures);
+        using var p = WindowPlayer.Start(display, home.Path, online: false, 540, 960, environment, WindowFailures.Folder);
         play(p);
         p.Game.Stop();
         return Recording.Read(file, p.Game.Lines);
