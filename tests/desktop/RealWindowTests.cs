@@ -44,6 +44,30 @@ public sealed class RealWindowTests(XDisplay screen) : IClassFixture<XDisplay>
         AssertNear(Art.Theme.BackgroundBottom, shot.GetPixel(3, 3));
     }
 
+    [WindowFact]
+    public unsafe void The_window_asks_not_to_be_made_smaller_than_the_smallest_phone_it_is_laid_out_for()
+    {
+        using var run = HostRun.Start(screen, new ClickCounter());
+        using var windows = SDL.SDL3.SDL_GetWindows();
+        Assert.NotNull(windows);
+        SDL.SDL_Window* window = null;
+        for (int i = 0; i < windows.Count; i++)
+        {
+            if (SDL.SDL3.SDL_GetWindowTitle(windows[i]) == run.Title)
+            {
+                window = windows[i];
+            }
+        }
+
+        Assert.True(window is not null, "SDL knows no window of the run's title");
+        int w, h;
+        Assert.True(SDL.SDL3.SDL_GetWindowMinimumSize(window, &w, &h), SDL.SDL3.SDL_GetError());
+
+        // Narrower than a small phone nothing reads; the game's upright and wide sizes (360 × 800, 1280 × 720) stay open.
+        Assert.InRange(w, 320, 360);
+        Assert.InRange(h, 480, 720);
+    }
+
     private SKBitmap Screenshot(HostRun run)
     {
         string file = Path.Combine(Path.GetTempPath(), $"glyphlock-shot-{Guid.NewGuid():N}.png");
