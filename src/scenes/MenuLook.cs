@@ -13,7 +13,8 @@ internal static class MenuLook
 {
     public static TextStyle Title { get; } = new(92, (uint)Theme.TextAccent, Bold: true);
 
-    public static TextStyle Heading { get; } = new(68, (uint)Theme.TextPrimary, Bold: true);
+    /// <summary>A card's heading, in the brass of the service forms' headings, since the cards stand side by side.</summary>
+    public static TextStyle Heading { get; } = new(68, (uint)Theme.TextAccent, Bold: true);
 
     public static TextStyle Body { get; } = new(44, (uint)Theme.TextPrimary, TextAlign.Left, Wrap: true);
 

@@ -7,7 +7,7 @@ namespace Glyphlock.Frontend.Tests;
 /// <summary>Every screen at the smallest and the largest windows the game is made for: nothing clipped, nothing overlapping, nothing out of reach.</summary>
 public class CompositionTests
 {
-    public static TheoryData<int, int> Windows => new() { { 360, 800 }, { 540, 960 }, { 768, 1024 }, { 1920, 1080 } };
+    public static TheoryData<int, int> Windows => new() { { 360, 800 }, { 540, 960 }, { 768, 1024 }, { 1280, 720 }, { 1920, 1080 } };
 
     [Theory]
     [MemberData(nameof(Windows))]
@@ -39,7 +39,7 @@ public class CompositionTests
     [Fact]
     public void Without_a_network_the_terms_and_title_screens_are_composed_at_every_window()
     {
-        foreach (var (width, height) in new[] { (360, 800), (540, 960), (768, 1024), (1920, 1080) })
+        foreach (var (width, height) in new[] { (360, 800), (540, 960), (768, 1024), (1280, 720), (1920, 1080) })
         {
             using var game = Walk.Launch(online: false, width: width, height: height);
             game.Tap("TermsButton");

@@ -71,4 +71,30 @@ public class ServicesOnTheScreensTests
         game.WaitFor(() => game.Shown("LeaderboardView"), 1, "the leaderboard");
         Assert.Equal(caption, game.Find("LeaderboardView").Find("Title")!.GetComponent<Text>()!.Value);
     }
+
+    [Fact]
+    public void Every_card_is_headed_in_one_colour_from_the_privacy_form_to_the_how_to_play_panel()
+    {
+        using var game = Walk.Launch();
+        uint Colour(string card, string heading) => game.Find(card).Find(heading)!.GetComponent<Text>()!.Style.Color;
+        game.WaitForScene("scene1", 6);
+        game.WaitFor(() => game.Shown("ConsentForm"), 2, "the consent form");
+        var colours = new Dictionary<string, uint> { ["privacy form"] = Colour("ConsentForm", "Title") };
+        game.Tap("Accept");
+        game.WaitFor(() => game.Shown("SignInPrompt"), 2, "the sign-in prompt");
+        colours["sign-in prompt"] = Colour("SignInPrompt", "Title");
+        game.Tap("SignIn");
+        game.Wait(0.5);
+        game.Tap("StartButton");
+        game.WaitForScene("scene2", 1);
+        game.Tap("InformationButton");
+        game.WaitFor(() => game.Shown("Information"), 1, "the how-to-play panel");
+        colours["how-to-play panel"] = Colour("Information", "Heading");
+        game.Tap("LeaderboardButton");
+        game.WaitFor(() => game.Shown("LeaderboardView"), 1, "the leaderboard");
+        colours["leaderboard"] = Colour("LeaderboardView", "Title");
+
+        uint first = colours["privacy form"];
+        Assert.All(colours, c => Assert.True(c.Value == first, $"the {c.Key} is headed in {c.Value:X8}, the privacy form in {first:X8}"));
+    }
 }
