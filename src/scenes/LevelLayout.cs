@@ -64,6 +64,10 @@ public sealed class LevelLayout
     // in the code row where the key came from, so that the key stays in sight in its slot; wide, Next
     // is centred on the board, and the key's slot is beside it.
     private const float UprightWinShift = 4;
+
+    // Upright, the picture sits this much lower again, so that the burst's top jewel clears the level's heading
+    // and its lowest ones still clear the first win text.
+    private const float UprightPictureDrop = 3.5f;
     private static readonly (Vector2 Centre, Vector2 Size) UprightNext = (new(70, 139), new(40, 17.5f));
     private static readonly (Vector2 Centre, Vector2 Size) WideNext = (new(50, 143), new(56, 17.5f));
 
@@ -168,11 +172,11 @@ public sealed class LevelLayout
         if (isWide)
         {
             float ws = MathF.Min(BoardSide * s / WinColumn.X, screen.Y / WinColumn.Y);
-            PlaceWin(new Vector2(boardCentre.X, screen.Y / 2) - WinColumn * ws / 2, ws, WideNext);
+            PlaceWin(new Vector2(boardCentre.X, screen.Y / 2) - WinColumn * ws / 2, ws, WideNext, pictureDrop: 0);
         }
         else
         {
-            PlaceWin(origin + new Vector2(0, UprightWinShift * s), s, UprightNext);
+            PlaceWin(origin + new Vector2(0, UprightWinShift * s), s, UprightNext, UprightPictureDrop);
         }
     }
 
@@ -196,14 +200,15 @@ public sealed class LevelLayout
         }
     }
 
-    private void PlaceWin(Vector2 origin, float s, (Vector2 Centre, Vector2 Size) next)
+    private void PlaceWin(Vector2 origin, float s, (Vector2 Centre, Vector2 Size) next, float pictureDrop)
     {
         Vector2 Pixel(Vector2 design) => origin + design * s;
 
         var (vault, burst, medal) = (WinImages[0], WinImages[1], WinImages[2]);
-        burst.LocalPosition = Pixel(WinPictureCentre);
+        var pictureCentre = WinPictureCentre + new Vector2(0, pictureDrop);
+        burst.LocalPosition = Pixel(pictureCentre);
         burst.Size = new Vector2(88, 88) * s;
-        vault.LocalPosition = Pixel(WinPictureCentre);
+        vault.LocalPosition = Pixel(pictureCentre);
         vault.Size = new Vector2(50, 50) * s;
         medal.LocalPosition = Pixel(MedalCentre);
         medal.Size = new Vector2(MedalSide, MedalSide) * s;

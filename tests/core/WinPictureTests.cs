@@ -8,6 +8,7 @@ namespace Glyphlock.Core.Tests;
 public sealed class WinPictureTests
 {
     [Theory]
+    [InlineData(360, 640)]
     [InlineData(360, 800)]
     [InlineData(540, 960)]
     [InlineData(768, 1024)]
@@ -27,11 +28,18 @@ public sealed class WinPictureTests
         // The vault's open door stands clear of every jewel of the burst around it.
         var vault = Drawn(game, Sprites.WinImage0).Single();
         var burst = Drawn(game, Sprites.WinImage1).Single();
+        // Nor does a jewel lie on a win text or on the level's heading, which still shows, dimmed, behind the picture.
         var door = Within(vault, WinPicture.Door);
+        var texts = LevelTexts.WinMessages(player.Level).Prepend(LevelTexts.Heading(player.Level)).Select(t => (t, DrawnText(game, t))).ToList();
         foreach (var jewel in WinPicture.Jewels.Select(j => Within(burst, j)))
         {
             var overlap = door.Intersect(jewel);
             Assert.True(overlap.Width * overlap.Height < 1, $"the door {door} covers the jewel {jewel} in {width} × {height}");
+            foreach (var (text, box) in texts)
+            {
+                var on = box.Intersect(jewel);
+                Assert.True(on.Width * on.Height < 1, $"the jewel {jewel} lies on \"{text}\" {box} in {width} × {height}");
+            }
         }
 
         // Behind the win screen the key is seen seated in its slot, not an empty outline.
