@@ -1,5 +1,6 @@
 using System.Net.Sockets;
 using Glyphlock.Testing;
+using Glyphlock.Window;
 
 namespace Glyphlock.Desktop.Tests;
 
@@ -28,10 +29,10 @@ public sealed class EarlySignalTests : IDisposable
         string data = Path.Combine(_home, "Glyphlock");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "preferences.json"), "{\"TotalScore\": 500,");
-        using var game = new GameProcess(_number, _home);
+        using var game = GameProcess.Start(_number, _home, GameEnvironment.Online(_home));
         using var connection = _display.Accept();
 
-        game.Signal(GameProcess.Terminate);
+        game.Signal(Posix.SigTerm);
 
         Assert.Equal(0, game.WaitForExit());
         Assert.Equal("{\"TotalScore\": 500,", File.ReadAllText(Path.Combine(data, "preferences.json")));

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Glyphlock.Testing;
+using Glyphlock.Window;
 
 namespace Glyphlock.Desktop.Tests;
 
@@ -11,8 +12,8 @@ public sealed class KillDuringRecoveryTests(XDisplay screen) : IClassFixture<XDi
     private readonly string _home = Directory.CreateTempSubdirectory("glyphlock-recover-").FullName;
 
     [WindowTheory]
-    [InlineData(GameProcess.Kill)]
-    [InlineData(GameProcess.Terminate)]
+    [InlineData(Posix.SigKill)]
+    [InlineData(Posix.SigTerm)]
     public void No_moment_of_ending_loses_the_recovered_progress(int signal)
     {
         string folder = Path.Combine(_home, "Glyphlock");
@@ -23,7 +24,7 @@ public sealed class KillDuringRecoveryTests(XDisplay screen) : IClassFixture<XDi
         {
             Directory.CreateDirectory(folder);
             File.WriteAllText(file, Damaged);
-            using (var game = new GameProcess(screen, _home))
+            using (var game = GameProcess.Start(screen, _home, GameEnvironment.Online(_home)))
             {
                 Thread.Sleep(random.Next(0, 700));
                 game.Signal(signal);
@@ -31,7 +32,7 @@ public sealed class KillDuringRecoveryTests(XDisplay screen) : IClassFixture<XDi
 
                 // Before any of the game's own code runs, the runtime ends by the signal; nothing has been touched then.
                 bool touched = File.ReadAllText(file) != Damaged || Directory.GetFiles(folder, "*.damaged-*").Length > 0;
-                if (signal == GameProcess.Terminate && touched)
+                if (signal == Posix.SigTerm && touched)
                 {
                     Assert.Equal(0, exit);
                 }

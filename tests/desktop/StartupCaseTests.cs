@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Glyphlock.Testing;
+using Glyphlock.Window;
 
 namespace Glyphlock.Desktop.Tests;
 
@@ -115,12 +116,12 @@ public sealed class StartupCaseTests(XDisplay screen) : IClassFixture<XDisplay>,
 
         using (held)
         {
-            using var game = new GameProcess(screen, _home, player);
+            using var game = GameProcess.Start(screen, _home, GameEnvironment.Online(_home), player);
             game.WaitForTitle();
             if (outcome == Outcome.SecondCopyRefused)
             {
                 // Started without a display, the refused copy tells why by its line alone, not also in a box that waits for a press.
-                using var second = new GameProcess("", _home, player);
+                using var second = GameProcess.Start("", _home, GameEnvironment.Online(_home), player);
                 Assert.Equal(3, second.WaitForExit());
                 Assert.Equal([$"Glyphlock is already running on {Folder}; close it first."], second.Lines);
             }

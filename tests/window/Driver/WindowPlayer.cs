@@ -192,20 +192,10 @@ public sealed class WindowPlayer : IDisposable
     /// <summary>Fails after <see cref="Patience"/>, leaving the window's last screenshot and the game's last log lines behind.</summary>
     private void Poll(string what, Func<bool> holds, int pause)
     {
-        var until = DateTime.UtcNow + Patience;
-        while (!holds())
+        bool held = WallClock.Until(() => holds() || (Game.HasExited ? throw Failure($"The game ended while waiting for {what}.") : false), Patience, pause);
+        if (!held)
         {
-            if (Game.HasExited)
-            {
-                throw Failure($"The game ended while waiting for {what}.");
-            }
-
-            if (DateTime.UtcNow > until)
-            {
-                throw Failure($"Waited {Patience.TotalSeconds} s for {what}.");
-            }
-
-            Thread.Sleep(pause);
+            throw Failure($"Waited {Patience.TotalSeconds} s for {what}.");
         }
     }
 
