@@ -62,13 +62,9 @@ internal static class SceneArt
             c.DrawRoundRect(body, 15, 15, edge);
         }
 
-        using var hole = new SKPath();
+        // The keyhole: a tapering stem under a round head, joined into one outline below.
+        using var hole = Ink.Polygon(new(45, 82), new(43, 100), new(57, 100), new(55, 82));
         hole.AddCircle(50, 79, 8);
-        hole.MoveTo(45, 82);
-        hole.LineTo(43, 100);
-        hole.LineTo(57, 100);
-        hole.LineTo(55, 82);
-        hole.Close();
         using var simple = hole.Simplify() ?? new SKPath(hole);
         using var keyhole = Ink.Fill(open ? new SKColor(0xFF, 0xE6, 0xA0) : Theme.BrassShadow);
         if (open)
@@ -389,12 +385,7 @@ internal static class SceneArt
         var right = Theme.Jewel(Symbol.Heart);
         foreach (var (colour, sign) in new[] { (left, -1f), (right, 1f) })
         {
-            using var ribbon = new SKPath();
-            ribbon.MoveTo(50 + sign * 2, 8);
-            ribbon.LineTo(50 + sign * 22, 8);
-            ribbon.LineTo(50 + sign * 8, 52);
-            ribbon.LineTo(50 - sign * 6, 52);
-            ribbon.Close();
+            using var ribbon = Ink.Polygon(new(50 + sign * 2, 8), new(50 + sign * 22, 8), new(50 + sign * 8, 52), new(50 - sign * 6, 52));
             using var band = Ink.Fill(colour);
             c.DrawPath(ribbon, band);
             using var fold = Ink.Fill(Ink.Alpha(SKColors.Black, 0.25f));

@@ -36,9 +36,32 @@ public sealed class LevelLayout
     // World units per design unit: the piece (about 20 design units wide) is about 10 world units.
     private const float WorldPerDesign = 0.5f;
 
-    // Design sizes of the two arrangements and of the win column.
-    private static readonly Vector2 Upright = new(100, 168);
-    private static readonly Vector2 Wide = new(168, 100);
+    // Upright, the parts stack down the screen; wide, the board is on the left and the rest beside it.
+    // Upright, Next stands in the code row where the key came from, so that the key stays in sight in its
+    // slot; wide, Next is centred on the board, and the key's slot is beside it.
+    private static readonly LevelArrangement Upright = new(
+        Size: new(100, 168),
+        Board: new(50, 80),
+        Heading: new(50, 8),
+        HeadingWidth: 92,
+        Padlocks: new(50, 23),
+        PadlockGap: 20,
+        Slot: new(30, 143),
+        Piece: new(70, 143),
+        Next: (new(70, 139), new(40, 17.5f)));
+
+    private static readonly LevelArrangement Wide = new(
+        Size: new(168, 100),
+        Board: new(50, 50),
+        Heading: new(134, 20),
+        HeadingWidth: 64,
+        Padlocks: new(134, 40),
+        PadlockGap: 18,
+        Slot: new(118, 68),
+        Piece: new(150, 68),
+        Next: (new(50, 143), new(56, 17.5f)));
+
+    // The win column's design size.
     private static readonly Vector2 WinColumn = new(100, 160);
 
     private const float BoardSide = 94;
@@ -60,16 +83,12 @@ public sealed class LevelLayout
     private static readonly Vector2 MedalCentre = new(20, 115);
     private const float MedalSide = 16;
 
-    // Upright, the win column lies over the level's own design, shifted by this much, and Next stands
-    // in the code row where the key came from, so that the key stays in sight in its slot; wide, Next
-    // is centred on the board, and the key's slot is beside it.
+    // Upright, the win column lies over the level's own design, shifted down by this much.
     private const float UprightWinShift = 4;
 
     // Upright, the picture sits this much lower again, so that the burst's top jewel clears the level's heading
     // and its lowest ones still clear the first win text.
     private const float UprightPictureDrop = 3.5f;
-    private static readonly (Vector2 Centre, Vector2 Size) UprightNext = (new(70, 139), new(40, 17.5f));
-    private static readonly (Vector2 Centre, Vector2 Size) WideNext = (new(50, 143), new(56, 17.5f));
 
     public required Camera Camera { get; init; }
 
@@ -108,55 +127,35 @@ public sealed class LevelLayout
         Fill(Background, screen);
         Fill(WinBackground, screen);
 
-        float upright = MathF.Min(width / Upright.X, height / Upright.Y);
-        float wide = MathF.Min(width / Wide.X, height / Wide.Y);
+        float upright = MathF.Min(width / Upright.Size.X, height / Upright.Size.Y);
+        float wide = MathF.Min(width / Wide.Size.X, height / Wide.Size.Y);
         bool isWide = wide > upright;
+        var at = isWide ? Wide : Upright;
         float s = MathF.Max(upright, wide);
-        var origin = (screen - (isWide ? Wide : Upright) * s) / 2;
-        Vector2 Pixel(float x, float y) => origin + new Vector2(x, y) * s;
+        var origin = (screen - at.Size * s) / 2;
+        Vector2 Pixel(Vector2 design) => origin + design * s;
 
         Camera.PixelsPerUnit = s / WorldPerDesign;
         Camera.Center = Vector2.Zero;
         Vector2 World(Vector2 pixel) => (pixel - screen / 2) / Camera.PixelsPerUnit;
 
-        Vector2 boardCentre, headingCentre, padlockCentre, slotCentre, pieceCentre;
-        float headingWidth, padlockGap;
-        if (isWide)
-        {
-            boardCentre = Pixel(50, 50);
-            headingCentre = Pixel(134, 20);
-            headingWidth = 64;
-            padlockCentre = Pixel(134, 40);
-            padlockGap = 18;
-            slotCentre = Pixel(118, 68);
-            pieceCentre = Pixel(150, 68);
-        }
-        else
-        {
-            boardCentre = Pixel(50, 80);
-            headingCentre = Pixel(50, 8);
-            headingWidth = 92;
-            padlockCentre = Pixel(50, 23);
-            padlockGap = 20;
-            slotCentre = Pixel(30, 143);
-            pieceCentre = Pixel(70, 143);
-        }
-
+        var boardCentre = Pixel(at.Board);
+        var pieceCentre = Pixel(at.Piece);
         PlaceBoard(World(boardCentre), BoardSide * WorldPerDesign);
 
-        Heading.LocalPosition = headingCentre;
-        Heading.Size = new Vector2(headingWidth, 8) * s;
+        Heading.LocalPosition = Pixel(at.Heading);
+        Heading.Size = new Vector2(at.HeadingWidth, 8) * s;
         SetType(Heading, 6 * s);
         for (int i = 0; i < Padlocks.Length; i++)
         {
-            Padlocks[i].LocalPosition = padlockCentre + new Vector2((i - 1) * padlockGap * s, 0);
+            Padlocks[i].LocalPosition = Pixel(at.Padlocks) + new Vector2((i - 1) * at.PadlockGap * s, 0);
             Padlocks[i].Size = PadlockSize * s;
         }
 
         // The slot is exactly the piece's size at this screen's band, so the piece drops into it. The
         // piece scales itself every frame, but only while shown: scaled here, it is right from its first picture.
         var band = Password.ScaleFor(width, height);
-        Slot.Position = World(slotCentre);
+        Slot.Position = World(Pixel(at.Slot));
         Slot.Size = PieceSize * band;
         Piece.GameObject.LocalScale = band;
         Piece.MoveHome(World(pieceCentre));
@@ -172,11 +171,11 @@ public sealed class LevelLayout
         if (isWide)
         {
             float ws = MathF.Min(BoardSide * s / WinColumn.X, screen.Y / WinColumn.Y);
-            PlaceWin(new Vector2(boardCentre.X, screen.Y / 2) - WinColumn * ws / 2, ws, WideNext, pictureDrop: 0);
+            PlaceWin(new Vector2(boardCentre.X, screen.Y / 2) - WinColumn * ws / 2, ws, at.Next, pictureDrop: 0);
         }
         else
         {
-            PlaceWin(origin + new Vector2(0, UprightWinShift * s), s, UprightNext, UprightPictureDrop);
+            PlaceWin(origin + new Vector2(0, UprightWinShift * s), s, at.Next, UprightPictureDrop);
         }
     }
 

@@ -17,6 +17,22 @@ public static class TermsScene
     /// <summary>Upright without the privacy buttons: the screen ends below Back.</summary>
     private static readonly Vector2 UprightShort = new(1000, 1450);
 
+    private static readonly TermsArrangement UprightParts = new(
+        Heading: new(60, 40, 880, 110),
+        Card: new(40, 180, 920, 1040),
+        Policy: new(150, 1270, 700, 140),
+        Options: new(150, 1440, 700, 140),
+        Back: new(250, 1620, 500, 150),
+        BackAloneTop: 1265);
+
+    private static readonly TermsArrangement WideParts = new(
+        Heading: new(60, 30, 1680, 110),
+        Card: new(40, 170, 1100, 800),
+        Policy: new(1220, 260, 540, 140),
+        Options: new(1220, 440, 540, 140),
+        Back: new(1270, 790, 440, 150),
+        BackAloneTop: 255);
+
     private static readonly string[] Paragraphs =
     [
         "Glyphlock is a puzzle game to enjoy as often as you like. It comes as it is, with no promise beyond the fun of it.",
@@ -54,22 +70,12 @@ public static class TermsScene
         scene.Layout = (w, h) =>
         {
             bool offered = policy.GameObject.ActiveSelf;
-            if (canvas.Fit(w, h, MenuCanvas.Inset(w, h), offered ? Upright : UprightShort, Wide))
-            {
-                MenuLook.Place(heading, 60, 30, 1680, 110);
-                MenuLook.Place(card, 40, 170, 1100, 800);
-                MenuLook.Place(policy.GameObject, 1220, 260, 540, 140);
-                MenuLook.Place(options.GameObject, 1220, 440, 540, 140);
-                MenuLook.Place(back.GameObject, 1270, offered ? 790 : 255, 440, 150);
-            }
-            else
-            {
-                MenuLook.Place(heading, 60, 40, 880, 110);
-                MenuLook.Place(card, 40, 180, 920, 1040);
-                MenuLook.Place(policy.GameObject, 150, 1270, 700, 140);
-                MenuLook.Place(options.GameObject, 150, 1440, 700, 140);
-                MenuLook.Place(back.GameObject, 250, offered ? 1620 : 1265, 500, 150);
-            }
+            var at = canvas.Fit(w, h, MenuCanvas.Inset(w, h), offered ? Upright : UprightShort, Wide) ? WideParts : UprightParts;
+            Place(heading, at.Heading);
+            Place(card, at.Card);
+            Place(policy.GameObject, at.Policy);
+            Place(options.GameObject, at.Options);
+            Place(back.GameObject, offered ? at.Back : at.Back with { Y = at.BackAloneTop });
 
             // The text keeps inside the card's frame line with a margin of the rim's width.
             var c = card.Size;
@@ -77,4 +83,6 @@ public static class TermsScene
             MenuLook.Place(text, inset, inset, c.X - 2 * inset, c.Y - 2 * inset);
         };
     }
+
+    private static void Place(GameObject o, RectF r) => MenuLook.Place(o, r.X, r.Y, r.Width, r.Height);
 }

@@ -1,13 +1,15 @@
+using Glyphlock.Testing;
+
 namespace Glyphlock.Desktop.Tests;
 
 public sealed class DataFolderTests : IDisposable
 {
-    private readonly string _root = Directory.CreateTempSubdirectory("glyphlock-data-").FullName;
+    private readonly TempFolder _root = new("data");
 
     [Fact]
     public void A_second_copy_on_the_same_folder_is_refused_until_the_first_lets_go()
     {
-        string folder = Path.Combine(_root, "Glyphlock");
+        string folder = Path.Combine(_root.Path, "Glyphlock");
         var first = DataFolder.Acquire(folder);
         Assert.True(first.Locked);
 
@@ -23,8 +25,8 @@ public sealed class DataFolderTests : IDisposable
     [Fact]
     public void Copies_on_different_folders_do_not_meet()
     {
-        using var a = DataFolder.Acquire(Path.Combine(_root, "a"));
-        using var b = DataFolder.Acquire(Path.Combine(_root, "b"));
+        using var a = DataFolder.Acquire(Path.Combine(_root.Path, "a"));
+        using var b = DataFolder.Acquire(Path.Combine(_root.Path, "b"));
 
         Assert.True(a.Locked && b.Locked);
     }
@@ -33,7 +35,7 @@ public sealed class DataFolderTests : IDisposable
     public void A_folder_that_cannot_be_made_does_not_stop_the_game()
     {
         // A plain file where the folder's parent should be: nothing can be written beneath it.
-        string blocker = Path.Combine(_root, "not-a-folder");
+        string blocker = Path.Combine(_root.Path, "not-a-folder");
         File.WriteAllText(blocker, "");
 
         using var data = DataFolder.Acquire(Path.Combine(blocker, "Glyphlock"));
@@ -42,5 +44,5 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal(Path.Combine(blocker, "Glyphlock", "preferences.json"), data.PreferencesPath);
     }
 
-    public void Dispose() => Directory.Delete(_root, recursive: true);
+    public void Dispose() => _root.Dispose();
 }

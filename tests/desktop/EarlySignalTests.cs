@@ -1,12 +1,13 @@
 using System.Net.Sockets;
 using Glyphlock.Testing;
+using Glyphlock.Window;
 
 namespace Glyphlock.Desktop.Tests;
 
 /// <summary>SIGTERM before the window exists: here the game is held at its very start by a display that never answers.</summary>
 public sealed class EarlySignalTests : IDisposable
 {
-    private readonly string _home = Directory.CreateTempSubdirectory("glyphlock-early-").FullName;
+    private readonly TempFolder _home = new("early");
     private readonly Socket _display = new(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
     private readonly string _socketPath;
     private readonly string _number;
@@ -25,13 +26,13 @@ public sealed class EarlySignalTests : IDisposable
     [WindowFact]
     public void SIGTERM_before_the_window_exists_ends_the_game_with_success()
     {
-        string data = Path.Combine(_home, "Glyphlock");
+        string data = Path.Combine(_home.Path, "Glyphlock");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "preferences.json"), "{\"TotalScore\": 500,");
-        using var game = new GameProcess(_number, _home);
+        using var game = GameProcess.Start(_number, _home.Path, GameEnvironment.Online(_home.Path));
         using var connection = _display.Accept();
 
-        game.Signal(GameProcess.Terminate);
+        game.Signal(Posix.SigTerm);
 
         Assert.Equal(0, game.WaitForExit());
         Assert.Equal("{\"TotalScore\": 500,", File.ReadAllText(Path.Combine(data, "preferences.json")));
@@ -41,6 +42,6 @@ public sealed class EarlySignalTests : IDisposable
     {
         _display.Dispose();
         File.Delete(_socketPath);
-        Directory.Delete(_home, recursive: true);
+        _home.Dispose();
     }
 }

@@ -24,9 +24,12 @@ public sealed unsafe class HostRun : IDisposable
         }
 
         // The window is shown with its first picture; SDL may have made it anew for its renderer before that.
-        WaitFor(() => Host.Pictures > 0 ? "" : null, "the first picture");
-        WindowId = WaitFor(() => Found(Screen.TryRun("xdotool", "search", "--onlyvisible", "--name", $"^{Title}$")), "the window");
+        WallClock.For(() => Host.Pictures > 0 ? "" : null, "the first picture", Patience);
+        WindowId = WallClock.For(() => Found(Screen.TryRun("xdotool", "search", "--onlyvisible", "--name", $"^{Title}$")), "the window", Patience);
     }
+
+    /// <summary>How long a wait on the window may take.</summary>
+    public static TimeSpan Patience { get; } = TimeSpan.FromSeconds(10);
 
     public XDisplay Screen { get; }
 
@@ -52,27 +55,6 @@ public sealed unsafe class HostRun : IDisposable
             .ToDictionary(p => p[0], p => p[1]);
         Assert.True(values.ContainsKey("WIDTH"), $"xdotool said about window {WindowId}: {shell}");
         return (int.Parse(values["WIDTH"], CultureInfo.InvariantCulture), int.Parse(values["HEIGHT"], CultureInfo.InvariantCulture));
-    }
-
-    /// <summary>Waits, on the wall clock, until the probe gives a value.</summary>
-    public static T WaitFor<T>(Func<T?> probe, string what, double seconds = 10)
-        where T : class
-    {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (true)
-        {
-            if (probe() is { } value)
-            {
-                return value;
-            }
-
-            if (DateTime.UtcNow > until)
-            {
-                throw new TimeoutException($"Waited {seconds} s for {what}.");
-            }
-
-            Thread.Sleep(20);
-        }
     }
 
     public void Dispose()

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Glyphlock.Testing;
+using Glyphlock.Window;
 
 namespace Glyphlock.Desktop.Tests;
 
@@ -8,14 +9,14 @@ public sealed class KillDuringRecoveryTests(XDisplay screen) : IClassFixture<XDi
 {
     private const string Damaged = "{\"TotalScore\": 500, \"levelPack_1\": 10, \"Sound\": 5,";
 
-    private readonly string _home = Directory.CreateTempSubdirectory("glyphlock-recover-").FullName;
+    private readonly TempFolder _home = new("recover");
 
     [WindowTheory]
-    [InlineData(GameProcess.Kill)]
-    [InlineData(GameProcess.Terminate)]
+    [InlineData(Posix.SigKill)]
+    [InlineData(Posix.SigTerm)]
     public void No_moment_of_ending_loses_the_recovered_progress(int signal)
     {
-        string folder = Path.Combine(_home, "Glyphlock");
+        string folder = Path.Combine(_home.Path, "Glyphlock");
         string file = Path.Combine(folder, "preferences.json");
         var random = new Random(signal);
         int untouched = 0;
@@ -23,7 +24,7 @@ public sealed class KillDuringRecoveryTests(XDisplay screen) : IClassFixture<XDi
         {
             Directory.CreateDirectory(folder);
             File.WriteAllText(file, Damaged);
-            using (var game = new GameProcess(screen, _home))
+            using (var game = GameProcess.Start(screen, _home.Path, GameEnvironment.Online(_home.Path)))
             {
                 Thread.Sleep(random.Next(0, 700));
                 game.Signal(signal);
@@ -31,7 +32,7 @@ public sealed class KillDuringRecoveryTests(XDisplay screen) : IClassFixture<XDi
 
                 // Before any of the game's own code runs, the runtime ends by the signal; nothing has been touched then.
                 bool touched = File.ReadAllText(file) != Damaged || Directory.GetFiles(folder, "*.damaged-*").Length > 0;
-                if (signal == GameProcess.Terminate && touched)
+                if (signal == Posix.SigTerm && touched)
                 {
                     Assert.Equal(0, exit);
                 }
@@ -54,5 +55,5 @@ public sealed class KillDuringRecoveryTests(XDisplay screen) : IClassFixture<XDi
         Assert.True(untouched < 25, $"{untouched} of 30 ends came before the recovery began: the test says little");
     }
 
-    public void Dispose() => Directory.Delete(_home, recursive: true);
+    public void Dispose() => _home.Dispose();
 }

@@ -1,8 +1,10 @@
+using Glyphlock.Testing;
+
 namespace Glyphlock.Desktop.Tests;
 
 public sealed class OpenUrlPolicyTests : IDisposable
 {
-    private readonly string _root = Directory.CreateTempSubdirectory("glyphlock-app-").FullName;
+    private readonly TempFolder _root = new("app");
 
     public OpenUrlPolicyTests()
     {
@@ -10,10 +12,10 @@ public sealed class OpenUrlPolicyTests : IDisposable
         Directory.CreateDirectory(AppFolder + "-other");
         File.WriteAllText(Path.Combine(AppFolder, "privacy.html"), "<p>ours</p>");
         File.WriteAllText(Path.Combine(AppFolder + "-other", "privacy.html"), "<p>not ours</p>");
-        File.WriteAllText(Path.Combine(_root, "outside.html"), "<p>not ours</p>");
+        File.WriteAllText(Path.Combine(_root.Path, "outside.html"), "<p>not ours</p>");
     }
 
-    private string AppFolder => Path.Combine(_root, "app");
+    private string AppFolder => Path.Combine(_root.Path, "app");
 
     [Theory]
     [InlineData("https://example.org/privacy", true)]
@@ -43,5 +45,5 @@ public sealed class OpenUrlPolicyTests : IDisposable
         Assert.False(DesktopDevice.MayOpen(new Uri("privacy.html", UriKind.Relative), AppFolder));
     }
 
-    public void Dispose() => Directory.Delete(_root, recursive: true);
+    public void Dispose() => _root.Dispose();
 }

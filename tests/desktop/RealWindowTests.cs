@@ -14,7 +14,7 @@ public sealed class RealWindowTests(XDisplay screen) : IClassFixture<XDisplay>
 
         // Eight milliseconds apart: several presses and releases fall within one frame.
         screen.Run("xdotool", "mousemove", "--window", run.WindowId, $"{w / 2}", $"{h / 2}", "click", "--repeat", "30", "--delay", "8", "1");
-        HostRun.WaitFor(() => counter.Clicks >= 30 ? "" : null, "30 clicks", seconds: 10);
+        Assert.True(WallClock.Until(() => counter.Clicks >= 30, HostRun.Patience), "Waited for 30 clicks.");
         Thread.Sleep(300);
         Assert.Equal(30, counter.Clicks);
 
@@ -35,7 +35,7 @@ public sealed class RealWindowTests(XDisplay screen) : IClassFixture<XDisplay>
         Thread.Sleep(300);
         screen.Run("xdotool", "windowsize", "--sync", run.WindowId, $"{w}", $"{h}");
         long pictures = run.Host.Pictures;
-        HostRun.WaitFor(() => run.Host.Pictures > pictures ? "" : null, "a picture after the window came back");
+        Assert.True(WallClock.Until(() => run.Host.Pictures > pictures, HostRun.Patience), "Waited for a picture after the window came back.");
         Thread.Sleep(200);
 
         using var shot = Screenshot(run);

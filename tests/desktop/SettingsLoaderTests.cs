@@ -1,24 +1,25 @@
 using Glyphlock.Services;
+using Glyphlock.Testing;
 
 namespace Glyphlock.Desktop.Tests;
 
 public sealed class SettingsLoaderTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("glyphlock-settings-").FullName;
+    private readonly TempFolder _folder = new("settings");
     private readonly List<string> _variables = [];
 
     [Fact]
     public void Without_a_file_or_variables_the_defaults_hold()
     {
-        Assert.Equal(new GameSettings(), SettingsLoader.Load(_folder));
+        Assert.Equal(new GameSettings(), SettingsLoader.Load(_folder.Path));
     }
 
     [Fact]
     public void The_shipped_file_holds_the_defaults()
     {
-        File.Copy(Path.Combine(AppContext.BaseDirectory, SettingsLoader.FileName), Path.Combine(_folder, SettingsLoader.FileName));
+        File.Copy(Path.Combine(AppContext.BaseDirectory, SettingsLoader.FileName), Path.Combine(_folder.Path, SettingsLoader.FileName));
 
-        Assert.Equal(new GameSettings(), SettingsLoader.Load(_folder));
+        Assert.Equal(new GameSettings(), SettingsLoader.Load(_folder.Path));
     }
 
     [Fact]
@@ -34,7 +35,7 @@ public sealed class SettingsLoaderTests : IDisposable
         Set("GLYPHLOCK_LeaderboardId", "board-from-env");
         Set("GLYPHLOCK_PRIVACYPOLICYURL", "https://example.org/env-privacy");
 
-        var s = SettingsLoader.Load(_folder);
+        var s = SettingsLoader.Load(_folder.Path);
 
         Assert.Equal("banner-from-file", s.BannerAdUnitId);
         Assert.Equal("board-from-env", s.LeaderboardId);
@@ -50,7 +51,7 @@ public sealed class SettingsLoaderTests : IDisposable
     {
         string path = WriteSettings(content);
 
-        var e = Assert.Throws<StartupException>(() => SettingsLoader.Load(_folder));
+        var e = Assert.Throws<StartupException>(() => SettingsLoader.Load(_folder.Path));
 
         Assert.Equal(2, e.ExitCode);
         Assert.StartsWith($"glyphlock: the settings file {path} is not valid JSON: ", e.Message);
@@ -66,7 +67,7 @@ public sealed class SettingsLoaderTests : IDisposable
     {
         Set("GLYPHLOCK_PrivacyPolicyUrl", address);
 
-        var e = Assert.Throws<StartupException>(() => SettingsLoader.Load(_folder));
+        var e = Assert.Throws<StartupException>(() => SettingsLoader.Load(_folder.Path));
 
         Assert.Equal(2, e.ExitCode);
         Assert.Contains(address, e.Message);
@@ -79,7 +80,7 @@ public sealed class SettingsLoaderTests : IDisposable
     [InlineData("a file of 100 KiB")]
     public async Task A_settings_file_that_is_not_a_small_regular_file_is_refused_unread(string what)
     {
-        string path = Path.Combine(_folder, SettingsLoader.FileName);
+        string path = Path.Combine(_folder.Path, SettingsLoader.FileName);
         switch (what)
         {
             case "a pipe":
@@ -101,7 +102,7 @@ public sealed class SettingsLoaderTests : IDisposable
         }
 
         // Opening a pipe would wait for a writer for ever: the guard keeps a fault from hanging the whole run.
-        var e = await Task.Run(() => Assert.Throws<StartupException>(() => SettingsLoader.Load(_folder))).WaitAsync(TimeSpan.FromSeconds(20));
+        var e = await Task.Run(() => Assert.Throws<StartupException>(() => SettingsLoader.Load(_folder.Path))).WaitAsync(TimeSpan.FromSeconds(20));
 
         Assert.Equal(2, e.ExitCode);
         Assert.Equal($"glyphlock: the settings file {path} is not a regular file of at most 64 KiB.", e.Message);
@@ -115,7 +116,7 @@ public sealed class SettingsLoaderTests : IDisposable
     {
         Set("GLYPHLOCK_PrivacyPolicyUrl", string.Concat(Enumerable.Repeat(value, repeat)));
 
-        var e = Assert.Throws<StartupException>(() => SettingsLoader.Load(_folder));
+        var e = Assert.Throws<StartupException>(() => SettingsLoader.Load(_folder.Path));
 
         Assert.EndsWith(ending, e.Message);
         Assert.True(e.Message.Length < 300, $"{e.Message.Length} characters");
@@ -129,12 +130,12 @@ public sealed class SettingsLoaderTests : IDisposable
             Environment.SetEnvironmentVariable(name, null);
         }
 
-        Directory.Delete(_folder, recursive: true);
+        _folder.Dispose();
     }
 
     private string WriteSettings(string content)
     {
-        string path = Path.Combine(_folder, SettingsLoader.FileName);
+        string path = Path.Combine(_folder.Path, SettingsLoader.FileName);
         File.WriteAllText(path, content);
         return path;
     }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Glyphlock.Testing;
+using Glyphlock.Window;
 
 namespace Glyphlock.Desktop.Tests;
 
@@ -13,7 +14,7 @@ public sealed class StartupCaseTests(XDisplay screen) : IClassFixture<XDisplay>,
     private const string Progress = "{\"TotalScore\": 500, \"levelPack_1\": 10}";
     private const string ServicesAnswers = "{\"consent\": 1}";
 
-    private readonly string _home = Directory.CreateTempSubdirectory("glyphlock-start-").FullName;
+    private readonly TempFolder _home = new("start");
 
     /// <summary>What became of the file the case is about.</summary>
     public enum Outcome
@@ -33,7 +34,7 @@ public sealed class StartupCaseTests(XDisplay screen) : IClassFixture<XDisplay>,
 
     private static bool Root => Environment.UserName == "root";
 
-    private string Folder => Path.Combine(_home, "Glyphlock");
+    private string Folder => Path.Combine(_home.Path, "Glyphlock");
 
     [WindowTheory]
     [InlineData("preferences.json", "locked by another program", "exists but cannot be read", Outcome.Untouched)]
@@ -59,7 +60,7 @@ public sealed class StartupCaseTests(XDisplay screen) : IClassFixture<XDisplay>,
         string? player = Root ? OtherUser() : null;
         if (player is not null)
         {
-            Run("chown", "-R", player, _home);
+            Run("chown", "-R", player, _home.Path);
         }
 
         FileStream? held = null;
@@ -115,12 +116,12 @@ public sealed class StartupCaseTests(XDisplay screen) : IClassFixture<XDisplay>,
 
         using (held)
         {
-            using var game = new GameProcess(screen, _home, player);
+            using var game = GameProcess.Start(screen, _home.Path, GameEnvironment.Online(_home.Path), player);
             game.WaitForTitle();
             if (outcome == Outcome.SecondCopyRefused)
             {
                 // Started without a display, the refused copy tells why by its line alone, not also in a box that waits for a press.
-                using var second = new GameProcess("", _home, player);
+                using var second = GameProcess.Start("", _home.Path, GameEnvironment.Online(_home.Path), player);
                 Assert.Equal(3, second.WaitForExit());
                 Assert.Equal([$"Glyphlock is already running on {Folder}; close it first."], second.Lines);
             }
@@ -155,8 +156,8 @@ public sealed class StartupCaseTests(XDisplay screen) : IClassFixture<XDisplay>,
 
     public void Dispose()
     {
-        Run("chmod", "-R", "u+rwx", _home);
-        Directory.Delete(_home, recursive: true);
+        Run("chmod", "-R", "u+rwx", _home.Path);
+        _home.Dispose();
     }
 
     /// <summary>A user other than root to play as; made when the machine has none.</summary>

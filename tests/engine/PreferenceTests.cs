@@ -5,19 +5,19 @@ namespace Glyphlock.Engine.Tests;
 
 public sealed class PreferenceTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("glyphlock-prefs-").FullName;
+    private readonly TempFolder _dir = new("prefs");
     private readonly ListLogger _log = new();
 
-    private string FilePath => Path.Combine(_dir, "preferences.json");
+    private string FilePath => Path.Combine(_dir.Path, "preferences.json");
 
     public void Dispose()
     {
-        foreach (var f in Directory.EnumerateFiles(_dir))
+        foreach (var f in Directory.EnumerateFiles(_dir.Path))
         {
             File.SetAttributes(f, FileAttributes.Normal);
         }
 
-        Directory.Delete(_dir, recursive: true);
+        _dir.Dispose();
     }
 
     [Theory]
@@ -36,7 +36,7 @@ public sealed class PreferenceTests : IDisposable
 
         Assert.Equal(expected, string.Join(",", store.Values.Select(p => $"{p.Key}={p.Value}")));
         Assert.Single(_log.Errors);
-        var aside = Assert.Single(Directory.GetFiles(_dir, "preferences.json.damaged-*"));
+        var aside = Assert.Single(Directory.GetFiles(_dir.Path, "preferences.json.damaged-*"));
         Assert.Equal(damaged, File.ReadAllText(aside));
 
         store.Flush();
@@ -52,7 +52,7 @@ public sealed class PreferenceTests : IDisposable
         File.WriteAllText(FilePath, "{\"b\": 2,");
         new PreferenceStore(new PreferenceFile(FilePath, _log), _log).Flush();
 
-        var copies = Directory.GetFiles(_dir, "preferences.json.damaged-*").Select(File.ReadAllText).Order().ToList();
+        var copies = Directory.GetFiles(_dir.Path, "preferences.json.damaged-*").Select(File.ReadAllText).Order().ToList();
         Assert.Equal(["{\"a\": 1,", "{\"b\": 2,"], copies);
     }
 
@@ -67,7 +67,7 @@ public sealed class PreferenceTests : IDisposable
         store.Flush();
         Assert.Equal(1, store.Saves);
         Assert.Equal(new Dictionary<string, int> { ["TotalScore"] = 25, ["levelPack_1"] = 2 }, Read(FilePath));
-        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
+        Assert.Empty(Directory.GetFiles(_dir.Path, "*.tmp"));
         Assert.Equal(25, new PreferenceStore(new PreferenceFile(FilePath, _log), _log).GetInt("TotalScore"));
     }
 
@@ -135,7 +135,7 @@ public sealed class PreferenceTests : IDisposable
     [InlineData("a link at the very name a save picks")]
     public void Nothing_at_a_temporary_name_redirects_a_save_or_stops_saving(string planted)
     {
-        string victim = Path.Combine(_dir, "victim.txt");
+        string victim = Path.Combine(_dir.Path, "victim.txt");
         File.WriteAllText(victim, "not the game's");
         var disk = new ScriptedDisk();
         switch (planted)

@@ -1,18 +1,19 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Glyphlock.Testing;
 
 namespace Glyphlock.Engine.Tests;
 
 public sealed class SaveKillTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("glyphlock-kill-").FullName;
+    private readonly TempFolder _dir = new("kill");
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
     [Fact]
     public void A_hundred_kills_in_the_midst_of_saving_leave_a_whole_file_every_time()
     {
-        string file = Path.Combine(_dir, "preferences.json");
+        string file = Path.Combine(_dir.Path, "preferences.json");
         string churn = Path.Combine(AppContext.BaseDirectory, "Glyphlock.SaveChurn.dll");
         var random = new Random(7);
         int last = 0;

@@ -10,36 +10,29 @@ public class ServicesOnTheScreensTests
     [Fact]
     public void On_a_first_run_with_a_network_the_launch_screen_keeps_its_way_to_the_terms_and_the_title_screen_asks()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "glyphlock-consent-" + Guid.NewGuid().ToString("N"));
-        try
+        using var folder = new TempFolder("consent");
+        using (var game = new GameDriver(online: true, dataFolder: folder.Path))
         {
-            using (var game = new GameDriver(online: true, dataFolder: folder))
-            {
-                game.Frame();
-                game.Wait(1);
-                Assert.False(game.Shown("ConsentForm"), "the consent form covers the launch screen");
-                game.Tap("TermsButton");
-                game.WaitForScene("scene3", 1);
+            game.Frame();
+            game.Wait(1);
+            Assert.False(game.Shown("ConsentForm"), "the consent form covers the launch screen");
+            game.Tap("TermsButton");
+            game.WaitForScene("scene3", 1);
 
-                game.Tap("BackButton");
-                game.WaitForScene("scene1", 1);
-                game.WaitFor(() => game.Shown("ConsentForm"), 2, "the consent form on the title screen");
-                game.Tap("Accept");
-                game.WaitFor(() => game.Log.Count("Initialize ads") == 1, 1, "the advertising service to start");
-            }
-
-            // The next run checks again at the title screen, and the service answers without a form.
-            using (var game = new GameDriver(online: true, dataFolder: folder))
-            {
-                game.Frame();
-                game.WaitForScene("scene1", 6);
-                game.WaitFor(() => game.Log.Count("Initialize ads") == 1, 1, "the advertising service to start");
-                Assert.False(game.Shown("ConsentForm"));
-            }
+            game.Tap("BackButton");
+            game.WaitForScene("scene1", 1);
+            game.WaitFor(() => game.Shown("ConsentForm"), 2, "the consent form on the title screen");
+            game.Tap("Accept");
+            game.WaitFor(() => game.Log.Count("Initialize ads") == 1, 1, "the advertising service to start");
         }
-        finally
+
+        // The next run checks again at the title screen, and the service answers without a form.
+        using (var game = new GameDriver(online: true, dataFolder: folder.Path))
         {
-            Directory.Delete(folder, recursive: true);
+            game.Frame();
+            game.WaitForScene("scene1", 6);
+            game.WaitFor(() => game.Log.Count("Initialize ads") == 1, 1, "the advertising service to start");
+            Assert.False(game.Shown("ConsentForm"));
         }
     }
 

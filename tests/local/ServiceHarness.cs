@@ -13,12 +13,12 @@ internal sealed class ServiceHarness : IDisposable
 {
     public const string SceneName = "screen";
 
-    private readonly bool _ownsFolder;
+    private readonly TempFolder? _ownedFolder;
 
     public ServiceHarness(string? folder = null, int width = 540, int height = 960, ServiceFailure failures = ServiceFailure.None, Action<Scene, LocalServices>? furnish = null)
     {
-        _ownsFolder = folder is null;
-        Folder = folder ?? Path.Combine(Path.GetTempPath(), "glyphlock-local-" + Guid.NewGuid().ToString("N"));
+        _ownedFolder = folder is null ? new TempFolder("local") : null;
+        Folder = folder ?? _ownedFolder!.Path;
         Directory.CreateDirectory(Folder);
         GameStore = new PreferenceStore(new PreferenceFile(Path.Combine(Folder, "preferences.json"), Log), Log);
         ServiceStore = new PreferenceStore(new PreferenceFile(ServiceFile, Log), Log);
@@ -86,10 +86,7 @@ internal sealed class ServiceHarness : IDisposable
     public void Dispose()
     {
         Driver.Dispose();
-        if (_ownsFolder)
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
+        _ownedFolder?.Dispose();
     }
 
     private sealed class Catalog(ServiceHarness harness, Action<Scene, LocalServices>? furnish) : ISceneCatalog

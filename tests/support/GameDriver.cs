@@ -17,7 +17,7 @@ public class GameDriver : IDisposable
 {
     public const double FrameTime = 1 / 60.0;
 
-    private readonly string? _ownedFolder;
+    private readonly TempFolder? _ownedFolder;
     private readonly MotionSplitter _splitter = new();
     private readonly List<PointerEvent> _steps = [];
     private readonly string? _dataFolder;
@@ -28,8 +28,8 @@ public class GameDriver : IDisposable
     {
         if (dataFolder is null)
         {
-            _ownedFolder = Path.Combine(Path.GetTempPath(), "glyphlock-test-" + Guid.NewGuid().ToString("N"));
-            dataFolder = _ownedFolder;
+            _ownedFolder = new TempFolder("test");
+            dataFolder = _ownedFolder.Path;
         }
 
         // The music is composed in the background in a real run; a test waits for it, so that every run hears the same.
@@ -186,16 +186,7 @@ public class GameDriver : IDisposable
     {
         GC.SuppressFinalize(this);
         Game.Shutdown();
-        if (_ownedFolder is not null)
-        {
-            try
-            {
-                Directory.Delete(_ownedFolder, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
-        }
+        _ownedFolder?.Dispose();
     }
 
     private static string? LabelOf(GameObject o)

@@ -2,12 +2,18 @@ using System.Runtime.InteropServices;
 
 namespace Glyphlock.Testing;
 
-/// <summary>The one signal that .NET cannot send: a polite request to end, which lets a program clean up.</summary>
+/// <summary>Signals as a player's system sends them; .NET itself can only kill.</summary>
 public static class Posix
 {
-    private const int SigTerm = 15;
+    /// <summary>A polite request to end, which lets a program clean up.</summary>
+    public const int SigTerm = 15;
 
-    public static void Terminate(int pid) => _ = Kill(pid, SigTerm);
+    /// <summary>An end the program never sees coming.</summary>
+    public const int SigKill = 9;
+
+    public static void Terminate(int pid) => Signal(pid, SigTerm);
+
+    public static void Signal(int pid, int signal) => _ = Kill(pid, signal);
 
     [DllImport("libc", EntryPoint = "kill")]
     private static extern int Kill(int pid, int signal);

@@ -20,40 +20,28 @@ public sealed class RefusalTests
 
         // Its button (Return) closes the box, and the game ends with the exit of a refusal.
         display.Run("xdotool", "key", "--window", box, "Return");
-        var until = DateTime.UtcNow.AddSeconds(20);
-        while (!game.HasExited && DateTime.UtcNow < until)
-        {
-            Thread.Sleep(50);
-        }
-
+        WallClock.Until(() => game.HasExited, TimeSpan.FromSeconds(20), pauseMilliseconds: 50);
         Assert.Equal(2, game.Stop());
     }
 
     /// <summary>Waits until a window with the box's title is on the display, and returns it.</summary>
     private static string AwaitBox(XDisplay display, GameProcess game)
     {
-        var until = DateTime.UtcNow.Add(WindowPlayer.Patience);
-        while (DateTime.UtcNow < until)
-        {
-            if (game.HasExited)
+        return WallClock.Poll(
+            () =>
             {
-                throw new InvalidOperationException($"The game {game.State} without a message box.{Environment.NewLine}{game.Tail()}");
-            }
-
-            // The box's name is in UTF-8 only, which a search by name misses; every shown window is asked for its name.
-            string windows = Ask(display, "search", "--maxdepth", "1", "--onlyvisible", "--class", ".*");
-            foreach (string id in windows.Split('\n', StringSplitOptions.RemoveEmptyEntries))
-            {
-                if (Ask(display, "getwindowname", id).Trim() == BoxTitle)
+                if (game.HasExited)
                 {
-                    return id;
+                    throw new InvalidOperationException($"The game {game.State} without a message box.{Environment.NewLine}{game.Tail()}");
                 }
-            }
 
-            Thread.Sleep(100);
-        }
-
-        throw new TimeoutException($"No \"{BoxTitle}\" box appeared; the game {game.State}.{Environment.NewLine}{game.Tail()}");
+                // The box's name is in UTF-8 only, which a search by name misses; every shown window is asked for its name.
+                string windows = Ask(display, "search", "--maxdepth", "1", "--onlyvisible", "--class", ".*");
+                return windows.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault(id => Ask(display, "getwindowname", id).Trim() == BoxTitle);
+            },
+            WindowPlayer.Patience,
+            pauseMilliseconds: 100)
+            ?? throw new TimeoutException($"No \"{BoxTitle}\" box appeared; the game {game.State}.{Environment.NewLine}{game.Tail()}");
     }
 
     /// <summary>What xdotool answers, or nothing where it fails: when no window matches, or one has just gone.</summary>

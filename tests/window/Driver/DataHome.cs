@@ -5,13 +5,9 @@ namespace Glyphlock.Window;
 /// <summary>A fresh folder that stands in for the player's data folder, removed again afterwards.</summary>
 public sealed class DataHome : IDisposable
 {
-    public DataHome()
-    {
-        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "glyphlock-home-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path);
-    }
+    private readonly TempFolder _folder = new("home");
 
-    public string Path { get; }
+    public string Path => _folder.Path;
 
     /// <summary>The game's own folder inside it.</summary>
     public string GameFolder => System.IO.Path.Combine(Path, "Glyphlock");
@@ -29,14 +25,5 @@ public sealed class DataHome : IDisposable
     public IReadOnlyDictionary<string, int> SavedPreferences() =>
         JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(PreferencesPath)) ?? [];
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(Path, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 }

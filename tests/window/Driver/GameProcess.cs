@@ -1,14 +1,19 @@
 using System.Diagnostics;
 using System.Reflection;
+using System.Runtime.InteropServices;
 
 namespace Glyphlock.Window;
 
 /// <summary>
 /// A copy of the real game, the executable the build made, started on a display with a data folder of its own.
-/// It is run as a player runs it, with no switch of its own; what it writes on standard error is kept line by line.
+/// It is run as a player runs it, with no switch of its own, as this user or as another; what it writes on
+/// standard error is kept line by line.
 /// </summary>
 public sealed class GameProcess : IDisposable
 {
+    private static readonly Lock CopyLock = new();
+    private static string? _sharedCopy;
+
     private readonly Process _process;
     private readonly List<string> _lines = [];
     private readonly Lock _lock = new();
@@ -54,28 +59,36 @@ public sealed class GameProcess : IDisposable
         }
     }
 
+    /// <summary>The lines that are not information: warnings, errors and what the runtime itself says.</summary>
+    public IReadOnlyList<string> Errors => [.. Lines.Where(l => !l.StartsWith("info: ", StringComparison.Ordinal))];
+
+    public static GameProcess Start(XDisplay display, string dataHome, IReadOnlyDictionary<string, string?>? environment = null, string? player = null) =>
+        Start(display.Name, dataHome, environment, player);
+
     /// <summary>
-    /// Starts the game. The data folder stands in for the player's own ($XDG_DATA_HOME); the environment adds to,
-    /// or with a null value removes from, the one the game inherits.
+    /// Starts the game on the named display ("" for none). The data folder stands in for the player's own
+    /// ($XDG_DATA_HOME); the environment adds to, or with a null value removes from, the one the game inherits.
+    /// Given a player, the game runs as that user, from a copy any user may run.
     /// </summary>
-    public static GameProcess Start(XDisplay display, string dataHome, IReadOnlyDictionary<string, string?>? environment = null)
+    public static GameProcess Start(string display, string dataHome, IReadOnlyDictionary<string, string?>? environment = null, string? player = null)
     {
         if (!File.Exists(Executable))
         {
             throw new InvalidOperationException($"The game's executable is not at \"{Executable}\"; build the solution first.");
         }
 
-        var info = new ProcessStartInfo(Executable)
-        {
-            WorkingDirectory = dataHome,
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
+        string exe = player is null ? Executable : Path.Combine(SharedCopy(), Path.GetFileName(Executable));
+        var info = player is null
+            ? new ProcessStartInfo(exe)
+            : new ProcessStartInfo("setpriv", [$"--reuid={player}", $"--regid={GroupOf(player)}", "--clear-groups", exe]);
+        info.WorkingDirectory = dataHome;
+        info.RedirectStandardError = true;
+        info.RedirectStandardOutput = true;
+        info.UseShellExecute = false;
 
         // SDL on the X display it is given, drawing in software as a machine without a graphics card does.
         var env = info.Environment;
-        env["DISPLAY"] = display.Name;
+        env["DISPLAY"] = display;
         env["XDG_DATA_HOME"] = dataHome;
         env["SDL_VIDEO_DRIVER"] = "x11";
         env["SDL_RENDER_DRIVER"] = "software";
@@ -111,6 +124,31 @@ public sealed class GameProcess : IDisposable
     /// <summary>The last lines of the log, for a report of what went wrong.</summary>
     public string Tail(int count = 30) => string.Join(Environment.NewLine, Lines.TakeLast(count));
 
+    /// <summary>Waits until the title screen has come up, which raises the pack keys and so saves.</summary>
+    public void WaitForTitle() =>
+        WallClock.For(
+            () => Lines.Any(l => l.StartsWith("info: Total score", StringComparison.Ordinal)) ? ""
+                : _process.HasExited ? throw new InvalidOperationException("The game ended before its title: " + string.Join(" / ", Lines))
+                : null,
+            "the title",
+            TimeSpan.FromSeconds(30));
+
+    /// <summary>Sends a signal, as the system or a player's shell would (<see cref="Posix.SigTerm"/>, <see cref="Posix.SigKill"/>).</summary>
+    public void Signal(int signal) => Posix.Signal(_process.Id, signal);
+
+    /// <summary>Waits for the game to end by itself; returns its exit code.</summary>
+    public int WaitForExit()
+    {
+        if (!_process.WaitForExit(TimeSpan.FromSeconds(30)))
+        {
+            throw new TimeoutException("The game did not end. It said: " + string.Join(" / ", Lines));
+        }
+
+        // The wait without a limit also waits for the last lines of standard error.
+        _process.WaitForExit();
+        return _process.ExitCode;
+    }
+
     /// <summary>Ends the game at once, as a crash or a pulled plug would: no chance to save.</summary>
     public void Kill()
     {
@@ -122,13 +160,13 @@ public sealed class GameProcess : IDisposable
         _process.WaitForExit();
     }
 
-    /// <summary>Asks the game to end as closing its window does; kills it if it has not ended in ten seconds.</summary>
+    /// <summary>Asks the game to end as closing its window does; kills it if it has not ended in thirty seconds.</summary>
     public int Stop()
     {
         if (!_process.HasExited)
         {
             Posix.Terminate(_process.Id);
-            if (!_process.WaitForExit(TimeSpan.FromSeconds(10)))
+            if (!_process.WaitForExit(TimeSpan.FromSeconds(30)))
             {
                 Kill();
             }
@@ -142,5 +180,44 @@ public sealed class GameProcess : IDisposable
     {
         Kill();
         _process.Dispose();
+    }
+
+    /// <summary>The executable and what it loads, copied where any user may run it: the build folder may be private to its owner.</summary>
+    private static string SharedCopy()
+    {
+        lock (CopyLock)
+        {
+            if (_sharedCopy is not null)
+            {
+                return _sharedCopy;
+            }
+
+            string to = Directory.CreateTempSubdirectory("glyphlock-exe-").FullName;
+            string from = Path.GetDirectoryName(Executable)!;
+            foreach (var file in Directory.EnumerateFiles(from))
+            {
+                File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+            }
+
+            string native = Path.Combine("runtimes", RuntimeInformation.RuntimeIdentifier, "native");
+            Directory.CreateDirectory(Path.Combine(to, native));
+            foreach (var file in Directory.EnumerateFiles(Path.Combine(from, native)))
+            {
+                File.Copy(file, Path.Combine(to, native, Path.GetFileName(file)));
+            }
+
+            File.SetUnixFileMode(to, (UnixFileMode)0b111_101_101);
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(to, recursive: true);
+            _sharedCopy = to;
+            return to;
+        }
+    }
+
+    private static string GroupOf(string user)
+    {
+        using var id = Process.Start(new ProcessStartInfo("id", ["-g", user]) { RedirectStandardOutput = true })!;
+        string group = id.StandardOutput.ReadToEnd().Trim();
+        id.WaitForExit();
+        return group;
     }
 }

@@ -22,38 +22,31 @@ public sealed class GameWindow
     /// <summary>Waits until the game shows its window, and returns it.</summary>
     public static GameWindow Find(XDisplay display, GameProcess game, TimeSpan timeout)
     {
-        var until = DateTime.UtcNow + timeout;
-        while (true)
-        {
-            if (game.HasExited)
+        string? id = WallClock.Poll(
+            () =>
             {
-                throw new InvalidOperationException($"The game ended before it showed a window.{Environment.NewLine}{game.Tail()}");
-            }
+                if (game.HasExited)
+                {
+                    throw new InvalidOperationException($"The game ended before it showed a window.{Environment.NewLine}{game.Tail()}");
+                }
 
-            // Found by its process, so that another copy on the same display is never taken for it.
-            string found;
-            try
-            {
-                found = display.Run("xdotool", "search", "--onlyvisible", "--pid", Number(game.Id), "--name", "^Glyphlock$").Trim();
-            }
-            catch (InvalidOperationException)
-            {
-                // xdotool fails when nothing matches yet.
-                found = "";
-            }
-
-            if (found.Length > 0)
-            {
-                return new GameWindow(display, found.Split('\n')[0]);
-            }
-
-            if (DateTime.UtcNow > until)
-            {
-                throw new TimeoutException($"The game showed no window in {timeout.TotalSeconds} s.{Environment.NewLine}{game.Tail()}");
-            }
-
-            Thread.Sleep(100);
-        }
+                // Found by its process, so that another copy on the same display is never taken for it.
+                try
+                {
+                    string found = display.Run("xdotool", "search", "--onlyvisible", "--pid", Number(game.Id), "--name", "^Glyphlock$").Trim();
+                    return found.Length > 0 ? found.Split('\n')[0] : null;
+                }
+                catch (InvalidOperationException)
+                {
+                    // xdotool fails when nothing matches yet.
+                    return null;
+                }
+            },
+            timeout,
+            pauseMilliseconds: 100);
+        return id is not null
+            ? new GameWindow(display, id)
+            : throw new TimeoutException($"The game showed no window in {timeout.TotalSeconds} s.{Environment.NewLine}{game.Tail()}");
     }
 
     /// <summary>The window's size in pixels, as the X server has it.</summary>

@@ -21,10 +21,10 @@ public sealed class WindowPlayer : IDisposable
     /// <summary>The headless copy may take this much game time to reach a state that the window then reaches.</summary>
     private const double CopyPatience = 30;
 
-    private readonly string _copyFolder;
+    private readonly TempFolder _copyFolder;
     private Screenshot? _last;
 
-    private WindowPlayer(GameProcess game, GameWindow window, GameDriver copy, string copyFolder)
+    private WindowPlayer(GameProcess game, GameWindow window, GameDriver copy, TempFolder copyFolder)
     {
         Game = game;
         Window = window;
@@ -56,14 +56,13 @@ public sealed class WindowPlayer : IDisposable
         IReadOnlyDictionary<string, string?>? environment = null,
         string? failureFolder = null)
     {
-        string copyFolder = Path.Combine(Path.GetTempPath(), "glyphlock-copy-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(copyFolder);
+        var copyFolder = new TempFolder("copy");
         string saved = Path.Combine(dataHome, "Glyphlock");
         foreach (var file in new[] { "preferences.json", "services.json" })
         {
             if (File.Exists(Path.Combine(saved, file)))
             {
-                File.Copy(Path.Combine(saved, file), Path.Combine(copyFolder, file));
+                File.Copy(Path.Combine(saved, file), Path.Combine(copyFolder.Path, file));
             }
         }
 
@@ -76,7 +75,7 @@ public sealed class WindowPlayer : IDisposable
         try
         {
             var window = GameWindow.Find(display, game, Patience);
-            copy = new GameDriver(online, width, height, copyFolder);
+            copy = new GameDriver(online, width, height, copyFolder.Path);
             copy.Frame();
             var player = new WindowPlayer(game, window, copy, copyFolder) { FailureFolder = failureFolder };
             player.Resize(width, height);
@@ -86,7 +85,7 @@ public sealed class WindowPlayer : IDisposable
         {
             copy?.Dispose();
             game.Dispose();
-            Directory.Delete(copyFolder, recursive: true);
+            copyFolder.Dispose();
             throw;
         }
     }
@@ -180,32 +179,16 @@ public sealed class WindowPlayer : IDisposable
     {
         Game.Dispose();
         Copy.Dispose();
-        try
-        {
-            Directory.Delete(_copyFolder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        _copyFolder.Dispose();
     }
 
     /// <summary>Fails after <see cref="Patience"/>, leaving the window's last screenshot and the game's last log lines behind.</summary>
     private void Poll(string what, Func<bool> holds, int pause)
     {
-        var until = DateTime.UtcNow + Patience;
-        while (!holds())
+        bool held = WallClock.Until(() => holds() || (Game.HasExited ? throw Failure($"The game ended while waiting for {what}.") : false), Patience, pause);
+        if (!held)
         {
-            if (Game.HasExited)
-            {
-                throw Failure($"The game ended while waiting for {what}.");
-            }
-
-            if (DateTime.UtcNow > until)
-            {
-                throw Failure($"Waited {Patience.TotalSeconds} s for {what}.");
-            }
-
-            Thread.Sleep(pause);
+            throw Failure($"Waited {Patience.TotalSeconds} s for {what}.");
         }
     }
 
