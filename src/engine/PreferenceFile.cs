@@ -303,13 +303,31 @@ public sealed partial class PreferenceFile
     /// <summary>Writes the damaged bytes to a new file beside the original; the original stays until it is replaced.</summary>
     private string? CopyAside(byte[] bytes)
     {
+        // The copy is written whole under a fresh temporary name and only then given its kept name, so that a kill
+        // in the midst of it never leaves a part of the damaged file where the whole of it is looked for.
+        string tmp = $"{Path}.{Guid.NewGuid():N}.tmp";
+        try
+        {
+            using var fs = _disk.CreateNew(tmp);
+            fs.Write(bytes);
+            _disk.FlushToDisk(fs);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(tmp);
+            return null;
+        }
+
         foreach (var aside in AsideNames())
         {
+            if (File.Exists(aside) || Directory.Exists(aside))
+            {
+                continue;
+            }
+
             try
             {
-                using var fs = _disk.CreateNew(aside);
-                fs.Write(bytes);
-                _disk.FlushToDisk(fs);
+                _disk.Move(tmp, aside, overwrite: false);
                 return aside;
             }
             catch (IOException) when (File.Exists(aside) || Directory.Exists(aside))
@@ -317,11 +335,11 @@ public sealed partial class PreferenceFile
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                TryDelete(aside);
-                return null;
+                break;
             }
         }
 
+        TryDelete(tmp);
         return null;
     }
 

@@ -112,7 +112,7 @@ public sealed class PreferenceTests : IDisposable
     // The flush before each rename, and the copy of a damaged file before it is replaced, cannot be seen by a kill.
     [Theory]
     [InlineData(null, "create preferences.json.*.tmp|flush preferences.json.*.tmp|move preferences.json.*.tmp to preferences.json")]
-    [InlineData("{\"TotalScore\": 75,", "create preferences.json.damaged-*|flush preferences.json.damaged-*|create preferences.json.*.tmp|flush preferences.json.*.tmp|move preferences.json.*.tmp to preferences.json")]
+    [InlineData("{\"TotalScore\": 75,", "create preferences.json.*.tmp|flush preferences.json.*.tmp|move preferences.json.*.tmp to preferences.json.damaged-*|create preferences.json.*.tmp|flush preferences.json.*.tmp|move preferences.json.*.tmp to preferences.json")]
     public void Every_write_is_flushed_before_it_replaces_the_file(string? damaged, string calls)
     {
         if (damaged is not null)
@@ -127,6 +127,21 @@ public sealed class PreferenceTests : IDisposable
 
         Assert.Equal(calls, string.Join("|", disk.Calls));
         Assert.Equal(75, Read(FilePath)["TotalScore"]);
+    }
+
+    // A kill right after the copy's file is made and before a byte is in it leaves the damaged file whole, and no
+    // part of it where the whole copy is looked for.
+    [Fact]
+    public void A_kill_while_a_damaged_file_is_copied_aside_leaves_no_part_copy()
+    {
+        const string damaged = "{\"TotalScore\": 75,";
+        File.WriteAllText(FilePath, damaged);
+        var disk = new ScriptedDisk { KillAfterCreate = true };
+
+        Assert.Throws<ScriptedDisk.Killed>(() => new PreferenceStore(new PreferenceFile(FilePath, _log, disk), _log).GetInt("TotalScore"));
+
+        Assert.Equal(damaged, File.ReadAllText(FilePath));
+        Assert.All(Directory.GetFiles(Path.GetDirectoryName(FilePath)!, "preferences.json.damaged-*"), f => Assert.Equal(damaged, File.ReadAllText(f)));
     }
 
     [Theory]

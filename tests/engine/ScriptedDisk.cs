@@ -13,6 +13,9 @@ internal sealed partial class ScriptedDisk : Disk
     /// <summary>Runs with the name a new file is about to get, before it is made.</summary>
     public Action<string>? BeforeCreate { get; set; }
 
+    /// <summary>While set, the process is as good as killed right after a new file is made, before a byte is in it.</summary>
+    public bool KillAfterCreate { get; set; }
+
     public override FileStream CreateNew(string path)
     {
         BeforeCreate?.Invoke(path);
@@ -22,7 +25,14 @@ internal sealed partial class ScriptedDisk : Disk
         }
 
         Calls.Add($"create {Name(path)}");
-        return base.CreateNew(path);
+        var file = base.CreateNew(path);
+        if (KillAfterCreate)
+        {
+            file.Dispose();
+            throw new Killed();
+        }
+
+        return file;
     }
 
     public override void FlushToDisk(FileStream file)
@@ -42,4 +52,7 @@ internal sealed partial class ScriptedDisk : Disk
 
     [GeneratedRegex("[0-9a-f]{32}|[0-9]{8}-[0-9]{6}")]
     private static partial Regex Varying();
+
+    /// <summary>Stands for the end of the process: nothing in the game catches it.</summary>
+    public sealed class Killed : Exception;
 }
