@@ -66,8 +66,12 @@ public sealed class PlayInTheWindowTests
         }
     }
 
-    [WindowFact]
-    public void A_level_won_and_ended_by_a_request_before_Next_keeps_its_win()
+    // Every orderly way out of a level that stands won, before its Next has acted, banks the win and exits with success.
+    [WindowTheory]
+    [InlineData("SIGTERM")]
+    [InlineData("Ctrl-C")]
+    [InlineData("the window destroyed from outside")]
+    public void A_level_won_and_ended_before_Next_keeps_its_win(string wayOut)
     {
         using var display = XDisplay.Open();
         using var home = new DataHome();
@@ -77,7 +81,22 @@ public sealed class PlayInTheWindowTests
             p.ToPackOne();
             p.OpenLevel(pack: 1, position: 1);
             p.Solve();
-            Assert.Equal(0, p.Game.Stop());
+            switch (wayOut)
+            {
+                case "SIGTERM":
+                    Posix.Terminate(p.Game.Id);
+                    break;
+                case "Ctrl-C":
+                    Posix.Interrupt(p.Game.Id);
+                    break;
+                default:
+                    // Another client destroys the window itself, as a window manager's "kill window" does.
+                    display.Run("xdotool", "windowclose", p.Window.Id);
+                    break;
+            }
+
+            Assert.Equal(0, p.Game.AwaitExit());
+            Assert.DoesNotContain(p.Game.Lines, l => l.StartsWith("error:", StringComparison.Ordinal) || l.StartsWith("X Error", StringComparison.Ordinal));
         }
 
         var saved = home.SavedPreferences();

@@ -128,10 +128,17 @@ public sealed class GameProcess : IDisposable
         if (!_process.HasExited)
         {
             Posix.Terminate(_process.Id);
-            if (!_process.WaitForExit(TimeSpan.FromSeconds(10)))
-            {
-                Kill();
-            }
+        }
+
+        return AwaitExit();
+    }
+
+    /// <summary>Waits for the game to end, already asked to; kills it if it has not ended in ten seconds. Its exit code.</summary>
+    public int AwaitExit()
+    {
+        if (!_process.WaitForExit(TimeSpan.FromSeconds(10)))
+        {
+            Kill();
         }
 
         _process.WaitForExit();
