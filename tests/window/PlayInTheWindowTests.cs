@@ -67,15 +67,18 @@ public sealed class PlayInTheWindowTests
     }
 
     // Every orderly way out of a level that stands won, before its Next has acted, banks the win and exits with success.
+    // SDL's own choice of renderer (GL, where it can) makes the window anew, under another X number.
     [WindowTheory]
-    [InlineData("SIGTERM")]
-    [InlineData("Ctrl-C")]
-    [InlineData("the window destroyed from outside")]
-    public void A_level_won_and_ended_before_Next_keeps_its_win(string wayOut)
+    [InlineData("SIGTERM", "software")]
+    [InlineData("Ctrl-C", "software")]
+    [InlineData("the window destroyed from outside", "software")]
+    [InlineData("the window destroyed from outside", null)]
+    public void A_level_won_and_ended_before_Next_keeps_its_win(string wayOut, string? renderer)
     {
         using var display = XDisplay.Open();
         using var home = new DataHome();
-        using (var p = WindowPlayer.Start(display, home.Path, online: false, Width, Height, failureFolder: WindowFailures.Folder))
+        var environment = new Dictionary<string, string?> { ["SDL_RENDER_DRIVER"] = renderer };
+        using (var p = WindowPlayer.Start(display, home.Path, online: false, Width, Height, environment, WindowFailures.Folder))
         {
             p.ToMenu();
             p.ToPackOne();
