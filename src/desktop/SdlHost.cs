@@ -166,7 +166,8 @@ public sealed unsafe class SdlHost : IDisposable
             _window = null;
         }
 
-        // The errors of requests on a window already gone are taken in by the game's handler, before SDL sets Xlib's back.
+        // Errors still on their way from requests on a window already gone are taken in here, by the game's handler,
+        // rather than by whatever handler is left set while SDL closes the connection.
         X11ErrorHandler.Drain(_xDisplay);
         SDL3.SDL_Quit();
     }
