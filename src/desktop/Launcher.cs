@@ -37,6 +37,19 @@ public static class Launcher
         {
             return Run(quit);
         }
+        catch (StartupException e)
+        {
+            // Told on standard error, and in a box for a player who sees no terminal; a signal while it is open
+            // ends the game with the refusal's exit code, as closing the box does.
+            Console.Error.WriteLine(e.Message);
+            quit.Refuse(e.ExitCode);
+            if (!quit.Requested)
+            {
+                ShowRefusal(e.Message);
+            }
+
+            return e.ExitCode;
+        }
         finally
         {
             endings.ForEach(r => r.Dispose());
@@ -86,6 +99,12 @@ public static class Launcher
                     return GameFactory.Create(essentials.Settings, preferences, services, device, log, host.Audio);
                 });
             }
+            catch (StartupException e)
+            {
+                // A signal while the window is taken down ends the game as a refusal, not with success.
+                quit.Refuse(e.ExitCode);
+                throw;
+            }
             finally
             {
                 quit.Bind(null);
@@ -101,6 +120,6 @@ public static class Launcher
     /// Tells why the game refused to start in SDL's own message box as well, for a player who started it from a
     /// desktop launcher and sees no terminal. Where there is no display the box cannot open, and the line alone tells.
     /// </summary>
-    public static unsafe void ShowRefusal(string message) =>
+    private static unsafe void ShowRefusal(string message) =>
         SDL3.SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Title + " cannot start", message, null);
 }

@@ -1,15 +1,10 @@
 using Glyphlock.Desktop;
 
-// Every way out says what went wrong in one line and exits non-zero; none shows a stack trace.
+// Every way out says what went wrong in one line and exits non-zero; none shows a stack trace. A refusal to start
+// is told, and given its exit code, by the launcher.
 try
 {
     return Launcher.Run();
-}
-catch (StartupException e)
-{
-    Console.Error.WriteLine(e.Message);
-    Launcher.ShowRefusal(e.Message);
-    return e.ExitCode;
 }
 catch (Exception e)
 {

@@ -33,6 +33,7 @@ public sealed unsafe class SdlHost : IDisposable
     private readonly Lock _quitLock = new();
     private SDL_Window* _window;
     private SDL_Renderer* _sdlRenderer;
+    private nint _xDisplay;
     private SdlAudio? _audio;
     private volatile bool _quit;
     private volatile bool _keepAwake;
@@ -165,6 +166,9 @@ public sealed unsafe class SdlHost : IDisposable
             _window = null;
         }
 
+        // Errors still on their way from requests on a window already gone are taken in here, by the game's handler,
+        // rather than by whatever handler is left set while SDL closes the connection.
+        X11ErrorHandler.Drain(_xDisplay);
         SDL3.SDL_Quit();
     }
 
@@ -229,6 +233,10 @@ public sealed unsafe class SdlHost : IDisposable
             }
 
             DrawIfDue(game);
+            if (X11ErrorHandler.TakeOther() is { } error)
+            {
+                game.Log.LogError("{Error}", error);
+            }
         }
     }
 
@@ -257,6 +265,9 @@ public sealed unsafe class SdlHost : IDisposable
         }
 
         SDL3.SDL_SetWindowMinimumSize(_window, MinimumWidth, MinimumHeight);
+
+        // From here on no X error ends the process; the window destroyed from outside ends the game as closing it does.
+        _xDisplay = X11ErrorHandler.Set(_window, RequestQuit);
     }
 
     /// <summary>The look's icon, in the task bar and the window list.</summary>
@@ -314,6 +325,8 @@ public sealed unsafe class SdlHost : IDisposable
             throw new StartupException($"Glyphlock cannot draw in its window: {SDL3.SDL_GetError()}", 1);
         }
 
+        // A renderer may make the window anew, for the visual its driver needs: the handler learns its new number.
+        _xDisplay = X11ErrorHandler.Set(_window, RequestQuit);
         _drawing.Attach(_sdlRenderer);
         _attached = true;
     }

@@ -38,11 +38,13 @@ public sealed partial class PreferenceFile
     public Dictionary<string, int> Load(out bool unsaved)
     {
         unsaved = false;
+
+        // Whichever way the file is read below, what a killed save left behind goes first.
+        RemoveStaleTemporaries();
         var kind = _disk.Inspect(Path);
         byte[]? bytes = kind == FileKind.Regular ? ReadPatiently() : null;
         if (kind == FileKind.Missing)
         {
-            RemoveStaleTemporaries();
             return [];
         }
 
@@ -68,7 +70,6 @@ public sealed partial class PreferenceFile
         string text = Encoding.UTF8.GetString(bytes);
         if (TryParse(text, out var values))
         {
-            RemoveStaleTemporaries();
             return values;
         }
 
@@ -179,7 +180,7 @@ public sealed partial class PreferenceFile
         }
     }
 
-    /// <summary>Temporary files that a killed save left behind.</summary>
+    /// <summary>Temporary files that a killed save left behind; without the folder's lock they may be another copy's save under way, and stay.</summary>
     private void RemoveStaleTemporaries()
     {
         if (Blocked)

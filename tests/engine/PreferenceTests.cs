@@ -184,6 +184,39 @@ public sealed class PreferenceTests : IDisposable
         Assert.Equal(50, Read(FilePath)["TotalScore"]);
     }
 
+    // A kill in mid-save leaves an empty temporary file behind. Whichever way the next start reads the file, it
+    // removes that leftover, and only its own file's; without the folder's lock it may be another copy's save under way.
+    [Theory]
+    [InlineData("no file", true, true)]
+    [InlineData("a whole file", true, true)]
+    [InlineData("a damaged file", true, true)]
+    [InlineData("a folder at the file's name", true, true)]
+    [InlineData("a whole file", false, false)]
+    public void A_load_removes_the_temporary_files_a_killed_save_left(string found, bool writable, bool removed)
+    {
+        switch (found)
+        {
+            case "a whole file":
+                File.WriteAllText(FilePath, "{\"TotalScore\": 75}");
+                break;
+            case "a damaged file":
+                File.WriteAllText(FilePath, "{\"TotalScore\": 75,");
+                break;
+            case "a folder at the file's name":
+                Directory.CreateDirectory(FilePath);
+                break;
+        }
+
+        string stale = $"{FilePath}.{Guid.NewGuid():N}.tmp", another = Path.Combine(_dir.Path, $"services.json.{Guid.NewGuid():N}.tmp");
+        File.WriteAllText(stale, "");
+        File.WriteAllText(another, "");
+
+        _ = new PreferenceStore(new PreferenceFile(FilePath, _log, writable: writable), _log);
+
+        Assert.Equal(!removed, File.Exists(stale));
+        Assert.True(File.Exists(another));
+    }
+
     [Fact]
     public void Absent_keys_read_as_zero_or_the_given_default()
     {

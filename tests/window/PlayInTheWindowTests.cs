@@ -66,18 +66,40 @@ public sealed class PlayInTheWindowTests
         }
     }
 
-    [WindowFact]
-    public void A_level_won_and_ended_by_a_request_before_Next_keeps_its_win()
+    // Every orderly way out of a level that stands won, before its Next has acted, banks the win and exits with success.
+    // SDL's own choice of renderer (GL, where it can) makes the window anew, under another X number.
+    [WindowTheory]
+    [InlineData("SIGTERM", "software")]
+    [InlineData("Ctrl-C", "software")]
+    [InlineData("the window destroyed from outside", "software")]
+    [InlineData("the window destroyed from outside", null)]
+    public void A_level_won_and_ended_before_Next_keeps_its_win(string wayOut, string? renderer)
     {
         using var display = XDisplay.Open();
         using var home = new DataHome();
-        using (var p = WindowPlayer.Start(display, home.Path, online: false, Width, Height, failureFolder: WindowFailures.Folder))
+        var environment = new Dictionary<string, string?> { ["SDL_RENDER_DRIVER"] = renderer };
+        using (var p = WindowPlayer.Start(display, home.Path, online: false, Width, Height, environment, WindowFailures.Folder))
         {
             p.ToMenu();
             p.ToPackOne();
             p.OpenLevel(pack: 1, position: 1);
             p.Solve();
-            Assert.Equal(0, p.Game.Stop());
+            switch (wayOut)
+            {
+                case "SIGTERM":
+                    Posix.Terminate(p.Game.Id);
+                    break;
+                case "Ctrl-C":
+                    Posix.Interrupt(p.Game.Id);
+                    break;
+                default:
+                    // Another client destroys the window itself, as a window manager's "kill window" does.
+                    display.Run("xdotool", "windowclose", p.Window.Id);
+                    break;
+            }
+
+            Assert.Equal(0, p.Game.AwaitExit());
+            Assert.DoesNotContain(p.Game.Lines, l => l.StartsWith("error:", StringComparison.Ordinal) || l.StartsWith("X Error", StringComparison.Ordinal));
         }
 
         var saved = home.SavedPreferences();

@@ -7,8 +7,12 @@ public sealed class RefusalTests
     /// <summary>The title of the box in which the game tells why it will not start.</summary>
     private const string BoxTitle = "Glyphlock cannot start";
 
-    [WindowFact]
-    public void A_refusal_to_start_shows_its_reason_in_a_message_box_as_well_as_on_standard_error()
+    // However the box is ended, by its button or by a signal, the game ends with the exit of a refusal.
+    [WindowTheory]
+    [InlineData("its button")]
+    [InlineData("SIGTERM")]
+    [InlineData("Ctrl-C")]
+    public void A_refusal_to_start_shows_its_reason_in_a_message_box_as_well_as_on_standard_error(string endedBy)
     {
         using var display = XDisplay.Open();
         using var home = new DataHome();
@@ -18,10 +22,20 @@ public sealed class RefusalTests
         Assert.False(game.HasExited, "the game ended before its box was closed");
         Assert.Contains(game.Lines, l => l.Contains("GLYPHLOCK_NETWORK must be \"online\" or \"offline\"", StringComparison.Ordinal));
 
-        // Its button (Return) closes the box, and the game ends with the exit of a refusal.
-        display.Run("xdotool", "key", "--window", box, "Return");
-        WallClock.Until(() => game.HasExited, TimeSpan.FromSeconds(20), pauseMilliseconds: 50);
-        Assert.Equal(2, game.Stop());
+        switch (endedBy)
+        {
+            case "its button":
+                display.Run("xdotool", "key", "--window", box, "Return");
+                break;
+            case "SIGTERM":
+                Posix.Terminate(game.Id);
+                break;
+            default:
+                Posix.Interrupt(game.Id);
+                break;
+        }
+
+        Assert.Equal(2, game.AwaitExit());
     }
 
     /// <summary>Waits until a window with the box's title is on the display, and returns it.</summary>

@@ -166,10 +166,17 @@ public sealed class GameProcess : IDisposable
         if (!_process.HasExited)
         {
             Posix.Terminate(_process.Id);
-            if (!_process.WaitForExit(TimeSpan.FromSeconds(30)))
-            {
-                Kill();
-            }
+        }
+
+        return AwaitExit();
+    }
+
+    /// <summary>Waits for the game to end, already asked to; kills it if it has not ended in thirty seconds. Its exit code.</summary>
+    public int AwaitExit()
+    {
+        if (!_process.WaitForExit(TimeSpan.FromSeconds(30)))
+        {
+            Kill();
         }
 
         _process.WaitForExit();

@@ -1,0 +1,105 @@
+using System.Runtime.InteropServices;
+using SDL;
+
+namespace Glyphlock.Desktop;
+
+/// <summary>
+/// The game's own handler of X errors for the whole run on X11, for Xlib's default ends the process over any of
+/// them. When an error says the window itself is gone (another program destroyed it), the game is asked to end as
+/// closing the window does, so that it saves; the errors that follow on the dead window are expected and pass
+/// quietly. Any other error is noted once for the log, and play goes on.
+/// </summary>
+internal static unsafe class X11ErrorHandler
+{
+    private const byte BadWindow = 3, BadDrawable = 9;
+
+    private static nuint _window;
+    private static Action? _windowGone;
+    private static int _gone;
+    private static string? _other;
+    private static int _otherSeen;
+
+    /// <summary>Sets the handler for the window's X connection; elsewhere than on X11 it does nothing.</summary>
+    /// <returns>The X connection, to take in the errors still on their way before it closes; 0 elsewhere.</returns>
+    public static nint Set(SDL_Window* window, Action windowGone)
+    {
+        if (SDL3.SDL_GetCurrentVideoDriver() != "x11")
+        {
+            return 0;
+        }
+
+        var properties = SDL3.SDL_GetWindowProperties(window);
+        nint display = (nint)SDL3.SDL_GetPointerProperty(properties, SDL3.SDL_PROP_WINDOW_X11_DISPLAY_POINTER, 0);
+        if (display == 0)
+        {
+            return 0;
+        }
+
+        _window = (nuint)SDL3.SDL_GetNumberProperty(properties, SDL3.SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
+        _windowGone = windowGone;
+        try
+        {
+            _ = XSetErrorHandler(&Handle);
+            return display;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // No Xlib to take errors from.
+            return 0;
+        }
+    }
+
+    /// <summary>The first X error that was not about the window being gone, once, for the log; then null.</summary>
+    public static string? TakeOther() => Interlocked.Exchange(ref _other, null);
+
+    /// <summary>Takes in every error still on its way, while this handler is still the one set.</summary>
+    public static void Drain(nint display)
+    {
+        if (display != 0)
+        {
+            _ = XSync(display, 0);
+        }
+    }
+
+    [UnmanagedCallersOnly]
+    private static int Handle(nint display, XErrorEvent* error)
+    {
+        bool onWindow = _window != 0 && error->ResourceId == _window && error->ErrorCode is BadWindow or BadDrawable;
+        if (onWindow || Volatile.Read(ref _gone) != 0)
+        {
+            // Once the window is gone, every request on it fails; only the first error asks the game to end.
+            if (Interlocked.Exchange(ref _gone, 1) == 0)
+            {
+                _windowGone?.Invoke();
+            }
+
+            return 0;
+        }
+
+        if (Interlocked.Exchange(ref _otherSeen, 1) == 0)
+        {
+            _other = $"An X error was passed over: error {error->ErrorCode}, request {error->RequestCode}.{error->MinorCode}, resource 0x{error->ResourceId:x}.";
+        }
+
+        return 0;
+    }
+
+    [DllImport("libX11.so.6")]
+    private static extern delegate* unmanaged<nint, nint, int> XSetErrorHandler(delegate* unmanaged<nint, XErrorEvent*, int> handler);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XSync(nint display, int discard);
+
+    /// <summary>Xlib's XErrorEvent: an int, then a pointer and two longs at their natural alignment, then three bytes.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private struct XErrorEvent
+    {
+        public int Type;
+        public nint Display;
+        public nuint ResourceId;
+        public nuint Serial;
+        public byte ErrorCode;
+        public byte RequestCode;
+        public byte MinorCode;
+    }
+}
