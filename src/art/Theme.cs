@@ -37,7 +37,6 @@ public static class Theme
     public static readonly SKColor TileRecess = new(0x06, 0x09, 0x14);
 
     // Overlays.
-    public static readonly SKColor ScrimDark = new(0x02, 0x03, 0x0A, 0xB8);
     public static readonly SKColor ScrimWin = new(0x06, 0x09, 0x18, 0xE0);
 
     // Panels and buttons.
@@ -108,7 +107,6 @@ public static class Theme
         ("accent on panel", TextAccent, PanelFaceTop),
         ("primary on win scrim", TextPrimary, Contrast.Over(ScrimWin, BackgroundGlow)),
         ("accent on win scrim", TextAccent, Contrast.Over(ScrimWin, BackgroundGlow)),
-        ("secondary on dark scrim", TextSecondary, Contrast.Over(ScrimDark, BackgroundGlow)),
         ("on-brass on button top", TextOnBrass, ButtonTop),
         ("on-brass on button bottom", TextOnBrass, ButtonBottom),
         ("primary on secondary button", TextPrimary, ButtonSecondaryFace),

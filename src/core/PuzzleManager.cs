@@ -12,8 +12,6 @@ namespace Glyphlock.Core;
 /// </summary>
 public sealed class PuzzleManager : Component
 {
-    public const string TotalScoreKey = ProgressKeys.TotalScore;
-
     /// <summary>How long each typed character takes.</summary>
     public const double TypingInterval = 0.05;
 
@@ -282,16 +280,13 @@ public sealed class PuzzleManager : Component
         Game.LoadScene(Level.nextScene);
     }
 
-    /// <summary>The preference key that counts a pack's unlocked positions.</summary>
-    public static string PackKey(int pack) => ProgressKeys.Pack(pack);
-
     /// <summary>Pays the award, which stops at the largest score the file holds rather than wrap, and unlocks the next position.</summary>
     private void BankWin()
     {
         var preferences = Game.Preferences;
-        long score = (long)preferences.GetInt(TotalScoreKey) + Level.scoreAward;
-        preferences.SetInt(TotalScoreKey, (int)Math.Clamp(score, int.MinValue, int.MaxValue));
-        string packKey = PackKey(Level.pack);
+        long score = (long)preferences.GetInt(ProgressKeys.TotalScore) + Level.scoreAward;
+        preferences.SetInt(ProgressKeys.TotalScore, (int)Math.Clamp(score, int.MinValue, int.MaxValue));
+        string packKey = ProgressKeys.Pack(Level.pack);
         if (preferences.GetInt(packKey) <= Level.position)
         {
             preferences.SetInt(packKey, Level.position + 1);

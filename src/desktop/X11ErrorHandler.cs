@@ -23,23 +23,17 @@ internal static unsafe class X11ErrorHandler
     /// <returns>The X connection, to take in the errors still on their way before it closes; 0 elsewhere.</returns>
     public static nint Set(SDL_Window* window, Action windowGone)
     {
-        if (SDL3.SDL_GetCurrentVideoDriver() != "x11")
-        {
-            return 0;
-        }
-
-        var properties = SDL3.SDL_GetWindowProperties(window);
-        nint display = (nint)SDL3.SDL_GetPointerProperty(properties, SDL3.SDL_PROP_WINDOW_X11_DISPLAY_POINTER, 0);
+        nint display = Xlib.DisplayOf(window);
         if (display == 0)
         {
             return 0;
         }
 
-        _window = (nuint)SDL3.SDL_GetNumberProperty(properties, SDL3.SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
+        _window = (nuint)SDL3.SDL_GetNumberProperty(SDL3.SDL_GetWindowProperties(window), SDL3.SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
         _windowGone = windowGone;
         try
         {
-            _ = XSetErrorHandler(&Handle);
+            _ = Xlib.XSetErrorHandler(&Handle);
             return display;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -57,13 +51,14 @@ internal static unsafe class X11ErrorHandler
     {
         if (display != 0)
         {
-            _ = XSync(display, 0);
+            _ = Xlib.XSync(display, 0);
         }
     }
 
     [UnmanagedCallersOnly]
-    private static int Handle(nint display, XErrorEvent* error)
+    private static int Handle(nint display, nint errorEvent)
     {
+        var error = (XErrorEvent*)errorEvent;
         bool onWindow = _window != 0 && error->ResourceId == _window && error->ErrorCode is BadWindow or BadDrawable;
         if (onWindow || Volatile.Read(ref _gone) != 0)
         {
@@ -83,12 +78,6 @@ internal static unsafe class X11ErrorHandler
 
         return 0;
     }
-
-    [DllImport("libX11.so.6")]
-    private static extern delegate* unmanaged<nint, nint, int> XSetErrorHandler(delegate* unmanaged<nint, XErrorEvent*, int> handler);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XSync(nint display, int discard);
 
     /// <summary>Xlib's XErrorEvent: an int, then a pointer and two longs at their natural alignment, then three bytes.</summary>
     [StructLayout(LayoutKind.Sequential)]

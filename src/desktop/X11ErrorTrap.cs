@@ -26,7 +26,7 @@ internal sealed unsafe class X11ErrorTrap : IDisposable
 
         try
         {
-            _previous = XSetErrorHandler(&Note);
+            _previous = Xlib.XSetErrorHandler(&Note);
             _set = true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -42,10 +42,7 @@ internal sealed unsafe class X11ErrorTrap : IDisposable
     public static X11ErrorTrap Set(SDL_Window* window)
     {
         _errors = 0;
-        nint display = SDL3.SDL_GetCurrentVideoDriver() == "x11"
-            ? (nint)SDL3.SDL_GetPointerProperty(SDL3.SDL_GetWindowProperties(window), SDL3.SDL_PROP_WINDOW_X11_DISPLAY_POINTER, 0)
-            : 0;
-        return new X11ErrorTrap(display);
+        return new X11ErrorTrap(Xlib.DisplayOf(window));
     }
 
     public void Dispose()
@@ -56,8 +53,8 @@ internal sealed unsafe class X11ErrorTrap : IDisposable
         }
 
         // Errors still on their way belong to the attempt: they are taken in before the old handler comes back.
-        _ = XSync(_display, 0);
-        _ = XSetErrorHandler(_previous);
+        _ = Xlib.XSync(_display, 0);
+        _ = Xlib.XSetErrorHandler(_previous);
     }
 
     [UnmanagedCallersOnly]
@@ -66,10 +63,4 @@ internal sealed unsafe class X11ErrorTrap : IDisposable
         Interlocked.Increment(ref _errors);
         return 0;
     }
-
-    [DllImport("libX11.so.6")]
-    private static extern delegate* unmanaged<nint, nint, int> XSetErrorHandler(delegate* unmanaged<nint, nint, int> handler);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XSync(nint display, int discard);
 }
