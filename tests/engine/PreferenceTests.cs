@@ -34,7 +34,8 @@ public sealed class PreferenceTests : IDisposable
         File.WriteAllText(FilePath, damaged);
         var store = new PreferenceStore(new PreferenceFile(FilePath, _log), _log);
 
-        Assert.Equal(expected, string.Join(",", store.Values.Select(p => $"{p.Key}={p.Value}")));
+        // A dictionary promises no order: the pairs are compared sorted.
+        Assert.Equal(expected.Split(',', StringSplitOptions.RemoveEmptyEntries).Order(StringComparer.Ordinal), store.Values.Select(p => $"{p.Key}={p.Value}").Order(StringComparer.Ordinal));
         Assert.Single(_log.Errors);
         var aside = Assert.Single(Directory.GetFiles(_dir.Path, "preferences.json.damaged-*"));
         Assert.Equal(damaged, File.ReadAllText(aside));
