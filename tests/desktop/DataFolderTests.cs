@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Glyphlock.Testing;
 
 namespace Glyphlock.Desktop.Tests;
@@ -20,6 +21,26 @@ public sealed class DataFolderTests : IDisposable
         first.Dispose();
         using var again = DataFolder.Acquire(folder);
         Assert.True(again.Locked);
+    }
+
+    [Fact]
+    public void A_program_the_game_opens_does_not_carry_the_lock_past_the_game()
+    {
+        // A browser opened from the terms screen often outlives the game; the next start must not be refused while it runs.
+        string folder = Path.Combine(_root.Path, "Glyphlock");
+        var first = DataFolder.Acquire(folder);
+        using var browser = Process.Start("sleep", "600");
+        try
+        {
+            first.Dispose();
+            using var next = DataFolder.Acquire(folder);
+            Assert.True(next.Locked);
+        }
+        finally
+        {
+            browser.Kill();
+            browser.WaitForExit();
+        }
     }
 
     [Fact]
