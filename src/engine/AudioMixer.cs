@@ -106,7 +106,13 @@ public sealed class AudioMixer
     }
 
     /// <summary>Fills a mono buffer at <see cref="AudioClip.SampleRate"/>.</summary>
-    public void Mix(Span<float> output)
+    public void Mix(Span<float> output) => Mix(output, clamp: true);
+
+    /// <summary>
+    /// Mixes as <see cref="Mix(Span{float})"/> does; without the clamp, what the limiter alone makes of the sum can be
+    /// checked.
+    /// </summary>
+    internal void Mix(Span<float> output, bool clamp)
     {
         lock (_lock)
         {
@@ -127,7 +133,7 @@ public sealed class AudioMixer
             }
 
             _voices.RemoveAll(v => v.Source is null && !v.Playing);
-            Limit(sum, output);
+            Limit(sum, output, clamp);
             foreach (float x in output)
             {
                 _energy += x * x;
@@ -141,7 +147,7 @@ public sealed class AudioMixer
     /// Scales the sum so that it never passes <see cref="Ceiling"/>: the gain falls along a straight line to what the
     /// loudest sample ahead needs, at most <see cref="Lookahead"/> samples early, and recovers slowly after it.
     /// </summary>
-    private void Limit(ReadOnlySpan<float> sum, Span<float> output)
+    private void Limit(ReadOnlySpan<float> sum, Span<float> output, bool clamp)
     {
         var need = _limit.AsSpan(0, sum.Length + 1);
         need[^1] = 1;
@@ -156,7 +162,7 @@ public sealed class AudioMixer
         {
             _gain = MathF.Min(need[i], _gain + (1 - _gain) * Release);
             // The clamp only catches the rounding of the division above.
-            output[i] = Math.Clamp(sum[i] * _gain, -Ceiling, Ceiling);
+            output[i] = clamp ? Math.Clamp(sum[i] * _gain, -Ceiling, Ceiling) : sum[i] * _gain;
         }
     }
 

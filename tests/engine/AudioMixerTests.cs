@@ -60,18 +60,8 @@ public class AudioMixerTests
     {
         // Two 440 Hz sines of 0.8 sum to 1.6: the limiter must scale them, not flatten their tops.
         var loud = new AudioClip("loud", [.. Enumerable.Range(0, 4800).Select(i => 0.8f * MathF.Sin(2 * MathF.PI * 440 * i / AudioClip.SampleRate))]);
-        AudioSource a = null!, b = null!, c = null!;
-        var g = new TinyGame(new()
-        {
-            ["s"] = s =>
-            {
-                var r = s.CreateRoot("r");
-                a = r.AddComponent(new AudioSource { Clip = loud });
-                b = r.AddComponent(new AudioSource { Clip = loud });
-                c = r.AddComponent(new AudioSource { Clip = loud });
-            },
-        });
-        g.Frame();
+        var (g, sources) = Sources(loud, 3);
+        var (a, b, c) = (sources[0], sources[1], sources[2]);
         a.Play();
         b.Play();
         var output = Mix(g, 2400);
@@ -88,6 +78,39 @@ public class AudioMixerTests
         Mix(g, 480);
         Assert.All(Mix(g, 480), x => Assert.Equal(0f, x));
         Assert.True(c.IsPlaying);
+    }
+
+    [Fact]
+    public void Many_effects_at_once_are_turned_down_by_the_limiter_itself_starting_at_most_2_ms_before_the_loud_moment()
+    {
+        // Four effects that sound together: each begins at silence, holds 0.125, then for 100 samples gets loud enough
+        // that the four reach twice the ceiling, then falls back. Together: 0.5, then 1.78, where the gain must be 0.5.
+        const int loudAt = 1000, lookahead = AudioClip.SampleRate * 2 / 1000;
+        float quiet = 0.125f, loud = 2 * AudioMixer.Ceiling / 4;
+        var effect = new AudioClip("effect", [0f, .. Enumerable.Repeat(quiet, loudAt - 1), .. Enumerable.Repeat(loud, 100), .. Enumerable.Repeat(quiet, 900)]);
+        var (g, sources) = Sources(effect, 4);
+        foreach (var s in sources)
+        {
+            s.Play();
+        }
+
+        // Mixed in buffers of 10 ms as the device asks for them, without the clamp, so that this reads the limiter's
+        // own work; the loud moment comes 40 samples into the third buffer.
+        var output = new float[effect.Samples.Length];
+        for (int at = 0; at < output.Length; at += 480)
+        {
+            g.Game.Audio.Mix(output.AsSpan(at, Math.Min(480, output.Length - at)), clamp: false);
+        }
+
+        float[] gain = [.. Enumerable.Range(1, output.Length - 1).Select(i => output[i] / (4 * effect.Samples[i]))];
+        Assert.All(output, x => Assert.True(Math.Abs(x) <= AudioMixer.Ceiling * 1.000001f, $"{x} passes the ceiling"));
+
+        // Untouched until 2 ms before the loud moment; from there it glides, never faster than full to nothing in
+        // 2 ms. A limiter that only reacts when the loud moment is there drops by half in one sample and bends it.
+        Assert.All(gain[..(loudAt - 1 - lookahead)], x => Assert.Equal(1f, x, 1e-6f));
+        Assert.True(gain[loudAt - 2] < 1, "the gain has not started to fall before the loud moment");
+        float fastest = Enumerable.Range(1, gain.Length - 1).Max(i => gain[i - 1] - gain[i]);
+        Assert.True(fastest <= 1.0001f / lookahead, $"the gain fell by {fastest:0.0000} in one sample");
     }
 
     [Fact]
@@ -140,10 +163,23 @@ public class AudioMixerTests
 
     private static (TinyGame Game, AudioSource Source) Source(AudioClip clip)
     {
-        AudioSource source = null!;
-        var g = new TinyGame(new() { ["s"] = s => source = s.CreateRoot("r").AddComponent(new AudioSource { Clip = clip }) });
+        var (g, sources) = Sources(clip, 1);
+        return (g, sources[0]);
+    }
+
+    private static (TinyGame Game, AudioSource[] Sources) Sources(AudioClip clip, int count)
+    {
+        AudioSource[] sources = [];
+        var g = new TinyGame(new()
+        {
+            ["s"] = s =>
+            {
+                var r = s.CreateRoot("r");
+                sources = [.. Enumerable.Range(0, count).Select(_ => r.AddComponent(new AudioSource { Clip = clip }))];
+            },
+        });
         g.Frame();
-        return (g, source);
+        return (g, sources);
     }
 
     private static float[] Mix(TinyGame g, int samples)
