@@ -1,6 +1,7 @@
 using Glyphlock.Engine;
 using Glyphlock.Engine.Platform;
 using Glyphlock.Testing;
+using Microsoft.Extensions.Logging;
 
 namespace Glyphlock.Services.Tests;
 
@@ -54,6 +55,44 @@ public class ManagerTests
         Assert.Equal(1, g.Log.Count("Destroying banner ad."));
         Assert.Same(ads, AdManager.instance);
         Assert.Contains(g.Game.Kept.Roots, r => r.Name == "manager");
+    }
+
+    public static TheoryData<string, string[]> AdLogLines => new()
+    {
+        // What is done, in order, and every line the log then holds, at its level.
+        { "hide", [] },
+        { "banner,hide,hide", ["info: Destroying banner ad."] },
+        { "request,show", ["error: Interstitial ad is not ready yet."] },
+        { "request,failed", ["error: interstitial ad failed to load an ad with error : no fill"] },
+        { "request,nothing", ["error: interstitial ad failed to load an ad with error : "] },
+        { "request,loaded,show", ["info: Interstitial ad loaded with response : fill-7", "info: Showing interstitial ad."] },
+        { "request,refused,show", ["info: Interstitial ad loaded with response : ", "error: Interstitial ad is not ready yet."] },
+    };
+
+    [Theory]
+    [MemberData(nameof(AdLogLines))]
+    public void Each_advertising_outcome_is_logged_once_at_its_level(string steps, string[] expected)
+    {
+        var (g, ads) = StartAds();
+        foreach (string step in steps.Split(','))
+        {
+            Action act = step switch
+            {
+                "banner" => ads.RequestBanner,
+                "hide" => ads.HideBunner,
+                "request" => ads.RequestFullScreenAd,
+                "show" => ads.ShowFullScreenAd,
+                "loaded" => () => _services.PendingLoads[^1](new FakeServices.Ad(_services.Calls, "fill-7"), null),
+                "refused" => () => _services.PendingLoads[^1](new FakeServices.Ad(_services.Calls, null, canShow: false), null),
+                "failed" => () => _services.PendingLoads[^1](new FakeServices.Ad(_services.Calls, "fill-8"), new AdError("no fill")),
+                "nothing" => () => _services.PendingLoads[^1](null, null),
+                _ => throw new ArgumentException($"no step {step}"),
+            };
+            act();
+            g.Frame();
+        }
+
+        Assert.Equal(expected, g.Log.Lines.Select(l => $"{(l.Level == LogLevel.Information ? "info" : l.Level.ToString().ToLowerInvariant())}: {l.Message}"));
     }
 
     [Fact]
