@@ -81,8 +81,7 @@ public static class LevelSelectScene
         var controller = new GameObject(screen.Component, canvas.Root);
         var levels = controller.AddComponent(new LevelManager
         {
-            buttonSprites = [Sprites.LevelButtonUnlocked, Sprites.LevelButtonLocked, Sprites.LevelButtonNewest],
-            numberColours = ((uint)Theme.TextPrimary, (uint)Theme.TextOnBrass),
+            buttonSprites = [Sprites.LevelButtonUnlocked, Sprites.LevelButtonLocked],
             _soundManager = MenuLook.ClickSound(controller),
             levelButtons = parts.Buttons,
             screen = screen,
