@@ -27,7 +27,6 @@ public static class Sprites
     public static VectorSprite ButtonFaceSecondary { get; } = new("button-secondary", 3.2f, UiArt.ButtonSecondary);
     public static VectorSprite LevelButtonUnlocked { get; } = new("level-unlocked", 1f, UiArt.LevelUnlocked);
     public static VectorSprite LevelButtonLocked { get; } = new("level-locked", 1f, UiArt.LevelLocked);
-    public static VectorSprite LevelButtonNewest { get; } = new("level-newest", 1f, UiArt.LevelNewest);
     public static VectorSprite ArrowLeft { get; } = new("arrow-left", 1f, (c, r) => UiArt.Arrow(c, r, -1));
     public static VectorSprite ArrowRight { get; } = new("arrow-right", 1f, (c, r) => UiArt.Arrow(c, r, 1));
 
@@ -55,7 +54,7 @@ public static class Sprites
     public static IReadOnlyList<VectorSprite> All { get; } =
     [
         PadlockClosed, PadlockOpen, CodePiece, CodeSlot, BoardFrame, WinBackground, WinImage0, WinImage1, WinImage2,
-        Background, PanelBackground, ButtonFace, ButtonFaceSecondary, LevelButtonUnlocked, LevelButtonLocked, LevelButtonNewest,
+        Background, PanelBackground, ButtonFace, ButtonFaceSecondary, LevelButtonUnlocked, LevelButtonLocked,
         ArrowLeft, ArrowRight, IconSettings, IconInfo, IconLeaderboard, IconPlay, IconClose,
         SoundOn, SoundOff, MusicOn, MusicOff, Logo, Banner, InterstitialArt, .. Symbols.All,
     ];

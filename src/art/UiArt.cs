@@ -116,13 +116,6 @@ internal static class UiArt
             Theme.TileRecess, Theme.BrassMid);
     }
 
-    /// <summary>The newest open position, the one to play next: brass like the main button of a screen.</summary>
-    public static void LevelNewest(SKCanvas c, SKRect r)
-    {
-        var sq = Ink.Square(r, 0.04f);
-        Raised(c, sq, Theme.RadiusLevelButton, Ink.Vertical(sq, Theme.ButtonTop, Theme.ButtonBottom), Theme.BrassDark, Theme.BrassLight);
-    }
-
     public static void LevelLocked(SKCanvas c, SKRect r)
     {
         var sq = Ink.Square(r, 0.04f);

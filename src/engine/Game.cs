@@ -156,7 +156,11 @@ public sealed class Game
         if (_pendingScene is { } next)
         {
             _pendingScene = null;
-            ChangeScene(next);
+            if (ChangeScene(next))
+            {
+                // As in the first scene's frame, the per-frame steps run before the first picture, which shows what they set.
+                UpdateScene(Scene!);
+            }
         }
 
         foreach (var s in _stores)
@@ -203,7 +207,8 @@ public sealed class Game
         }
     }
 
-    private void ChangeScene(string name)
+    /// <summary>Builds and starts the named scene in place of the current one; false when there is none of that name.</summary>
+    private bool ChangeScene(string name)
     {
         var scene = new Scene(this, name);
         if (!_catalog.TryBuild(name, scene))
@@ -211,7 +216,7 @@ public sealed class Game
             Log.LogError("There is no scene named \"{Name}\".", name);
             if (Scene is not null)
             {
-                return;
+                return false;
             }
 
             throw new InvalidOperationException($"The first scene \"{name}\" does not exist.");
@@ -238,6 +243,7 @@ public sealed class Game
         }
 
         SceneLoaded?.Invoke(name);
+        return true;
     }
 
     private static void StepComponents(Scene scene)
@@ -248,6 +254,11 @@ public sealed class Game
             StartTree(scene.Roots[i]);
         }
 
+        UpdateScene(scene);
+    }
+
+    private static void UpdateScene(Scene scene)
+    {
         for (int i = 0; i < scene.Roots.Count; i++)
         {
             UpdateTree(scene.Roots[i]);

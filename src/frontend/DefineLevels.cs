@@ -4,8 +4,8 @@ using Glyphlock.Engine;
 namespace Glyphlock.Frontend;
 
 /// <summary>
-/// Sizes the level panel and its button grid from the screen's height-to-width ratio, whenever the
-/// screen is laid out, so that a turn of the screen takes effect before the next picture.
+/// Sizes the level panel and its button grid, every frame, from the screen's height-to-width ratio,
+/// so that a turn of the screen takes effect in the next frame.
 /// </summary>
 public sealed class DefineLevels : Component
 {
@@ -28,20 +28,25 @@ public sealed class DefineLevels : Component
     public required Image _levelImage { get; init; }
 #pragma warning restore IDE1006
 
-    /// <summary>The band of a screen of the given size in pixels.</summary>
-    public static AspectBand BandOf(int width, int height)
+    /// <summary>Writes the band's four values, whether or not the band changed: the same values draw the same picture.</summary>
+    public override void Update()
     {
-        float ratio = (float)height / (float)width;
-        return Bands.First(b => b.Holds(ratio));
-    }
-
-    /// <summary>Sizes the panel and the grid for a screen of the given size in pixels.</summary>
-    public void Fit(int width, int height)
-    {
-        var band = BandOf(width, height);
+        var band = BandOf(Game.ScreenWidth, Game.ScreenHeight);
         _levelImage.GameObject.Size = band.Panel;
         _content.Padding.Left = band.LeftPadding;
         _content.CellSize = new Vector2(band.Cell, band.Cell);
         _content.Spacing = new Vector2(band.Spacing, band.Spacing);
+    }
+
+    private static AspectBand BandOf(int width, int height)
+    {
+        float ratio = (float)height / (float)width;
+        int i = 0;
+        while (i < Bands.Count - 1 && !Bands[i].Holds(ratio))
+        {
+            i++;
+        }
+
+        return Bands[i];
     }
 }

@@ -12,11 +12,8 @@ namespace Glyphlock.Frontend;
 public sealed class LevelManager : Component
 {
 #pragma warning disable IDE1006 // the component's member names are fixed: scenes and tests wire it by them
-    /// <summary>[0] the face of an unlocked level button, [1] that of a locked one, [2] that of the newest unlocked position, the one to play next.</summary>
+    /// <summary>[0] the face of an unlocked level button, [1] that of a locked one.</summary>
     public required IReadOnlyList<Sprite> buttonSprites { get; init; }
-
-    /// <summary>The colour of the position's number on an unlocked face and on the newest one.</summary>
-    public required (uint Unlocked, uint Newest) numberColours { get; init; }
 
     public required AudioSource _soundManager { get; init; }
 
@@ -38,14 +35,10 @@ public sealed class LevelManager : Component
         for (int i = 0; i < levelButtons.Count; i++)
         {
             bool unlocked = i < unlockedCount;
-            bool newest = i + 1 == unlockedCount;
             var button = levelButtons[i];
             button.Interactable = unlocked;
-            var number = button.GameObject.GetChild(0);
-            number.SetActive(unlocked);
-            var text = number.GetComponent<Text>()!;
-            text.Style = text.Style with { Color = newest ? numberColours.Newest : numberColours.Unlocked };
-            button.GetComponent<Image>()!.Sprite = buttonSprites[newest ? 2 : unlocked ? 0 : 1];
+            button.GameObject.GetChild(0).SetActive(unlocked);
+            button.GetComponent<Image>()!.Sprite = buttonSprites[unlocked ? 0 : 1];
         }
     }
 

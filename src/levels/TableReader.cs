@@ -34,13 +34,13 @@ internal ref struct TableReader
     {
         if (!NextLine(skipBlank: true).SequenceEqual(_header))
         {
-            throw Fail("expected the _header row.");
+            throw Fail($"expected the header row {_header}.");
         }
 
         var separator = NextLine(skipBlank: false);
         if (separator.Length != 1 + (4 * _columns) || separator[0] != '|' || separator[1..].Count("---|") != _columns)
         {
-            throw Fail("expected the separator row under the _header.");
+            throw Fail($"expected the separator row {Separator(_columns)} under the header.");
         }
     }
 
@@ -67,11 +67,14 @@ internal ref struct TableReader
         var count = row.Split(cells, " | ");
         if (count != _columns || row[cells[count - 1]].Contains(" | ", StringComparison.Ordinal))
         {
-            throw Fail($"a row has {_columns} _columns, this one {row.Count(" | ") + 1}.");
+            throw Fail($"a row has {_columns} columns, this one {row.Count(" | ") + 1}.");
         }
 
         return true;
     }
+
+    /// <summary>The separator row of a table of this many columns.</summary>
+    private static string Separator(int columns) => "|" + string.Concat(Enumerable.Repeat("---|", columns));
 
     public readonly LevelFormatException Fail(string problem) => new(_sourceName, _lineNumber, problem);
 

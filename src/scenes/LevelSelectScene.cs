@@ -24,19 +24,11 @@ public static class LevelSelectScene
         var screen = LevelSelectScreens.Of(pack);
         var canvas = MenuCanvas.Create(scene);
         var layout = AddParts(canvas, screen);
-        var (levels, sizes, scroll) = AddController(canvas, screen, layout);
+        var (levels, scroll) = AddController(canvas, screen, layout);
         Wire(levels, layout, scroll);
 
-        // The panel is sized to the window's shape first, and the rest placed around it.
-        void LayOut(int w, int h)
-        {
-            sizes.Fit(w, h);
-            layout.Apply(w, h);
-        }
-
-        // Laid out once now, so that the first picture already has its sizes; then again whenever the window changes.
-        LayOut(scene.Game.ScreenWidth, scene.Game.ScreenHeight);
-        scene.Layout = LayOut;
+        // The panel's per-frame step has sized it to the window's shape by then; the rest is placed around it.
+        scene.Layout = layout.Apply;
     }
 
     /// <summary>The pack's name and number, the arrows, and the scrolling panel of the level buttons.</summary>
@@ -75,21 +67,20 @@ public static class LevelSelectScene
     }
 
     /// <summary>The screen's controller: the level buttons' states, their reveal and the panel's sizes.</summary>
-    private static (LevelManager Levels, DefineLevels Sizes, ScrollView Scroll) AddController(MenuCanvas canvas, LevelSelectScreen screen, LevelSelectLayout parts)
+    private static (LevelManager Levels, ScrollView Scroll) AddController(MenuCanvas canvas, LevelSelectScreen screen, LevelSelectLayout parts)
     {
         var scroll = parts.Viewport.AddComponent(new ScrollView { Content = parts.Content, MoreAbove = parts.MoreAbove, MoreBelow = parts.MoreBelow });
         var controller = new GameObject(screen.Component, canvas.Root);
         var levels = controller.AddComponent(new LevelManager
         {
-            buttonSprites = [Sprites.LevelButtonUnlocked, Sprites.LevelButtonLocked, Sprites.LevelButtonNewest],
-            numberColours = ((uint)Theme.TextPrimary, (uint)Theme.TextOnBrass),
+            buttonSprites = [Sprites.LevelButtonUnlocked, Sprites.LevelButtonLocked],
             _soundManager = MenuLook.ClickSound(controller),
             levelButtons = parts.Buttons,
             screen = screen,
         });
         controller.AddComponent(new LevelSelectReveal { Scroll = scroll, Buttons = parts.Buttons });
-        var sizes = controller.AddComponent(new DefineLevels { _content = parts.Grid, _levelImage = parts.Panel.GetComponent<Image>()! });
-        return (levels, sizes, scroll);
+        controller.AddComponent(new DefineLevels { _content = parts.Grid, _levelImage = parts.Panel.GetComponent<Image>()! });
+        return (levels, scroll);
     }
 
     /// <summary>The arrows, the scroll marks and the level buttons, each to what it does.</summary>

@@ -39,7 +39,6 @@ public class SpriteTests
         { "music-on", "music-off" },
         { "padlock-closed", "padlock-open" },
         { "level-unlocked", "level-locked" },
-        { "level-newest", "level-unlocked" },
         { "arrow-left", "arrow-right" },
         { "code-piece", "code-slot" },
     };

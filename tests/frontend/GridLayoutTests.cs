@@ -34,6 +34,40 @@ public class GridLayoutTests
         Assert.Equal((left, new Vector2(cell), new Vector2(spacing)), (grid.Padding.Left, grid.CellSize, grid.Spacing));
     }
 
+    [Fact]
+    public void A_selection_screen_opens_with_its_panel_already_sized_to_the_window()
+    {
+        // 720 / 1280 lies in the lowest band: a panel of 1420 x 700 and cells of 180 with a spacing of 60.
+        using var game = Walk.Launch(online: false, width: 1280, height: 720).ToMenu();
+        game.Game.LoadScene("scene4");
+        game.Frame();
+        Assert.Equal("scene4", game.SceneName);
+        var panel = game.Find("LevelPanel");
+        var grid = game.Find("Levels").GetComponent<GridLayoutGroup>()!;
+        Assert.Equal((new Vector2(1420, 700), new Vector2(180), new Vector2(60)), (panel.Size, grid.CellSize, grid.Spacing));
+
+        // The first picture is placed around that panel: all of it inside the window, beneath the pack's name.
+        var r = panel.Bounds;
+        Assert.True(r.Left >= 0 && r.Top >= 0 && r.Right <= 1280 && r.Bottom <= 720, $"the panel lies at {r}");
+        Assert.True(game.Find("PackName").Bounds.Bottom <= r.Top, "the pack's name stands above the panel");
+    }
+
+    [Fact]
+    public void An_idle_selection_screen_has_nothing_due_and_draws_no_new_picture()
+    {
+        using var game = Walk.Launch(online: false, width: 360, height: 800, stored: s => s.SetInt("levelPack_1", 5)).ToPack(1);
+        game.Wait(0.5);
+
+        // The panel's sizes are written again every frame; the same values make the same picture, so a frame run
+        // for any stray event draws nothing, and between events the window has no reason to run one.
+        for (int i = 0; i < 120; i++)
+        {
+            Assert.Equal(double.PositiveInfinity, game.Game.SecondsUntilDue());
+            game.Frame();
+            Assert.False(game.Game.PictureChanged, $"idle frame {i} drew a new picture");
+        }
+    }
+
     private static (GameObject Grid, AutoGridLayout Layout) Grid(int children, float width, float height, float spacing = 0)
     {
         var o = new GameObject("Grid") { Size = new Vector2(width, height) };

@@ -35,7 +35,7 @@ public class LevelSelectTests
     [InlineData(3, 0)]    // the title screen raises such counts, so only a count stored after it stays this low
     [InlineData(4, -3)]
     [InlineData(6, 81)]   // the last position open and not yet solved
-    [InlineData(7, 82)]   // stored by Next after the last position: every position solved, none is newest
+    [InlineData(7, 82)]   // stored by Next after the last position: nothing beyond the 81 buttons
     public void Positions_up_to_the_stored_count_are_playable_and_the_rest_show_a_locked_face(int pack, int stored)
     {
         using var game = Walk.Launch(online: false).ToMenu();
@@ -49,11 +49,12 @@ public class LevelSelectTests
             bool open = position <= unlocked;
             Assert.Equal(open, button.Interactable);
             Assert.Equal(open, button.GameObject.GetChild(0).ActiveSelf);
-            // The newest open position, the one to play next, stands out from those already solved.
-            string face = position == stored ? "level-newest" : open ? "level-unlocked" : "level-locked";
-            Assert.Equal(face, button.GetComponent<Image>()!.Sprite!.Name);
+            Assert.Equal(open ? "level-unlocked" : "level-locked", button.GetComponent<Image>()!.Sprite!.Name);
         }
 
+        // Two faces and one ink: the highest open position looks like every other open one.
+        var inks = Enumerable.Range(1, unlocked).Select(p => Level(game, p).GameObject.GetChild(0).GetComponent<Text>()!.Style.Color).Distinct();
+        Assert.True(inks.Count() <= 1, $"the open positions' numbers are drawn in {inks.Count()} colours");
         Assert.Equal(81, game.Find("Levels").ChildCount);
         Assert.True(unlocked == 0 || InView(game, Level(game, unlocked).GameObject), "the highest unlocked position is in view");
         Assert.Equal(stored, game.Preferences.GetInt("levelPack_" + pack));

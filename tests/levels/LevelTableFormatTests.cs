@@ -22,7 +22,7 @@ public class LevelTableFormatTests
     }
 
     [Theory]
-    [InlineData("| 7 | 2 | 5 | crown: 3 | same as the groups | heart | 25 | \"puzzle8\" |", "columns")]
+    [InlineData("| 7 | 2 | 5 | crown: 3 | same as the groups | heart | 25 | \"puzzle8\" |", "a row has 9 columns, this one 8.")]
     [InlineData("| 7 | two | 5 | crown: 3 | same as the groups | heart | 25 | \"puzzle8\" | no |", "position")]
     [InlineData("| 7 | 2 | 5 | crown: 3 | same as the groups | heart | -25 | \"puzzle8\" | no |", "scoreAward")]
     [InlineData("| 7 | 2 | 5 | crowns: 3 | same as the groups | heart | 25 | \"puzzle8\" | no |", "crowns")]
@@ -42,14 +42,15 @@ public class LevelTableFormatTests
     }
 
     [Theory]
-    [InlineData("Pack four.\n\n{header}\n{separator}\n", 1)]
-    [InlineData("Pack 4.\n{separator}\n", 2)]
-    [InlineData("Pack 4.\n\n{header}\n| 7 |\n", 4)]
-    [InlineData("Pack 4.\n\n{header}\n{separator}\n{row}\n\nstray text\n", 7)]
-    public void AMalformedTableIsRefusedNamingItsLine(string text, int line)
+    [InlineData("Pack four.\n\n{header}\n{separator}\n", 1, "expected the pack line, \"Pack\" and its number, found \"Pack four.\".")]
+    [InlineData("Pack 4.\n{separator}\n", 2, "expected the header row | levelNumber | position | boardSide | lockGroups | solutionCells | tilePalette | scoreAward | nextScene | interstitialBeforeNext |.")]
+    [InlineData("Pack 4.\n\n{header}\n| 7 |\n", 4, "expected the separator row |---|---|---|---|---|---|---|---|---| under the header.")]
+    [InlineData("Pack 4.\n\n{header}\n{separator}\n{row}\n\nstray text\n", 7, "text after the end of the table.")]
+    public void AMalformedTableIsRefusedNamingItsLineAndWhatBelongsThere(string text, int line, string problem)
     {
         text = text.Replace("{header}", LevelTableFormat.Header).Replace("{separator}", Separator).Replace("{row}", GoodRow);
-        Assert.Equal(line, Assert.Throws<LevelFormatException>(() => LevelTableFormat.Parse(text, "x.levels")).LineNumber);
+        var error = Assert.Throws<LevelFormatException>(() => LevelTableFormat.Parse(text, "x.levels"));
+        Assert.Equal($"x.levels, line {line}: {problem}", error.Message);
     }
 
     [Fact]

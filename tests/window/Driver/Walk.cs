@@ -92,10 +92,7 @@ public static class Walk
     public static void AwaitLevelButtons(this WindowPlayer p, IEnumerable<int> unlocked, IEnumerable<int> locked)
     {
         Look Button(int position, Sprite face, Sprite other) => new(p.Find("SelectLevel_" + position), face, other);
-
-        // An unlocked button shows the face the copy gives it: the newest position has a face of its own.
-        Sprite Face(int position) => p.Find("SelectLevel_" + position).GetComponent<Image>()!.Sprite!;
-        var looks = unlocked.Select(n => Button(n, Face(n), Sprites.LevelButtonLocked))
+        var looks = unlocked.Select(n => Button(n, Sprites.LevelButtonUnlocked, Sprites.LevelButtonLocked))
             .Concat(locked.Select(n => Button(n, Sprites.LevelButtonLocked, Sprites.LevelButtonUnlocked)))
             .ToList();
         p.AwaitLooks(looks, "the level buttons locked and unlocked as saved");
