@@ -47,11 +47,14 @@ public sealed class BoardTests
         using var player = new LevelPlayer();
         player.Open(1);
         var manager = player.Manager;
+        Assert.Empty(player.RimmedCells());
 
+        // The locked path wears the gold rim; its ends, still usable, do not.
         player.Stroke(1, 0, 5, 10, 15, 20);
         Assert.Equal(1, player.Plays("TickSound"));
         Assert.False(manager["crown_check"]);
         Assert.All(manager.CheckFlags.Where(f => f != "crown_check"), f => Assert.True(manager[f]));
+        Assert.Equal([0, 5, 10, 15], player.RimmedCells());
 
         // The crown cells are frozen: a spade stroke across them leaves them crown and paints only the free cell.
         player.Stroke(6, 5, 10, 11);
@@ -60,6 +63,7 @@ public sealed class BoardTests
         // Spade's single cell completes its group: a group of one is a group like any other.
         Assert.Equal(2, player.Plays("TickSound"));
         Assert.False(manager["spade_check"]);
+        Assert.Equal([0, 5, 10, 11, 15], player.RimmedCells());
 
         // The crown end is not part of the group, so it still gives crown; nothing locks twice.
         player.Stroke(1, 13);
@@ -83,13 +87,12 @@ public sealed class BoardTests
         Assert.Equal("crown", player.TagOf(7));
         Assert.Equal(current, player.Manager.tagGameManager);
         player.Driver.Wait(1.1);
-        Assert.True(player.PadlocksOpen);
+        Assert.Equal(3, player.OpenPadlocks);
     }
 
     [Theory]
     [InlineData(1, "untouched")]
     [InlineData(1, "one cell short")]
-    [InlineData(1, "a cell of another symbol")]
     [InlineData(39, "every group locked, one solution cell left")]
     public void A_wrong_or_unfinished_board_keeps_the_padlocks_shut(int level, string board)
     {
@@ -106,17 +109,6 @@ public sealed class BoardTests
 
                 player.Stroke(strokes[^1].Cells[..^2]);
                 break;
-            case "a cell of another symbol":
-                foreach (var (_, cells) in strokes.SkipLast(1))
-                {
-                    player.Stroke(cells);
-                }
-
-                var last = strokes[^1].Cells;
-                player.Stroke(last[..^2]);
-                player.Stroke(strokes[0].Cells[0], last[^2]);
-                Assert.Equal(player.TagOf(strokes[0].Cells[0]), player.TagOf(last[^2]));
-                break;
             case "every group locked, one solution cell left":
                 // Level 39's crown path runs 8, 7, 12, 17, 18; cell 7 is in its solution but in no lock group.
                 foreach (var (symbol, cells) in strokes.Where(s => s.Symbol != Levels.Symbol.Crown))
@@ -130,7 +122,7 @@ public sealed class BoardTests
         }
 
         player.Driver.Wait(3.5);
-        Assert.False(player.PadlocksOpen);
+        Assert.Equal(0, player.OpenPadlocks);
         Assert.False(player.Driver.Shown("CodePiece"));
         Assert.True(player.Driver.Shown("SymbolImage"));
         Assert.True(player.Manager.gameStart);
@@ -141,7 +133,53 @@ public sealed class BoardTests
             // That cell is still paintable, and it is all the solution lacked.
             player.Stroke(8, 7);
             player.Driver.Wait(1.1);
-            Assert.True(player.PadlocksOpen);
+            Assert.Equal(3, player.OpenPadlocks);
         }
+    }
+
+    /// <summary>
+    /// Level 1's solution lists crown 15, 10, 5, 0; spade 11; star 7, 12; heart 13, 18, 22, 23;
+    /// club 4, 9, 14, 19: fifteen cells. Every cell but one is painted right, that one with the
+    /// symbol of another end tile; the vault stays shut until it too is painted right.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 15, "crown", "star")]
+    [InlineData(7, 13, "heart", "club")]
+    [InlineData(14, 19, "club", "spade")]
+    public void One_wrong_solution_cell_keeps_the_padlocks_shut(int index, int cell, string symbol, string wrong)
+    {
+        using var player = new LevelPlayer();
+        player.Open(1);
+        var level = player.Level;
+        Assert.Equal(15, level.solutionCells.Count);
+        Assert.Equal((cell, symbol), (level.solutionCells[index].cell, level.solutionCells[index].symbol.Tag()));
+        var strokes = SolutionPaths.Of(level);
+
+        foreach (var (_, cells) in strokes.Where(s => s.Symbol.Tag() != symbol))
+        {
+            player.Stroke(cells);
+        }
+
+        // The wrong cell's own path in two strokes that leave it out; the second starts on a plain tile, still with the path's symbol.
+        var route = strokes.Single(s => s.Symbol.Tag() == symbol).Cells;
+        int at = Array.IndexOf(route, cell);
+        player.Stroke(route[..at]);
+        player.Stroke(route[(at + 1)..]);
+        int wrongEnd = strokes.Single(s => s.Symbol.Tag() == wrong).Cells[0];
+        player.Stroke(wrongEnd);
+        player.Stroke(cell);
+
+        Assert.Equal(wrong, player.TagOf(cell));
+        Assert.All(level.solutionCells.Where(s => s.cell != cell), s => Assert.Equal(s.symbol.Tag(), player.TagOf(s.cell)));
+        player.Driver.Wait(3.5);
+        Assert.Equal(0, player.OpenPadlocks);
+        Assert.False(player.Driver.Shown("CodePiece"));
+        Assert.Equal(0, player.Plays("UnlockSound"));
+
+        // That cell is all the board lacks.
+        player.Stroke(route[0]);
+        player.Stroke(cell);
+        player.Driver.Wait(1.1);
+        Assert.Equal(3, player.OpenPadlocks);
     }
 }

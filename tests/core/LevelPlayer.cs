@@ -84,7 +84,19 @@ public sealed class LevelPlayer : IDisposable
         WaitForNext();
     }
 
-    public bool PadlocksOpen => Driver.Find("Padlock1").GetComponent<Image>()!.Sprite == Art.Sprites.PadlockOpen;
+    /// <summary>How many of the three padlocks show the open sprite: 0 while the vault is shut, 3 once it opens.</summary>
+    public int OpenPadlocks => new[] { "Padlock1", "Padlock2", "Padlock3" }
+        .Count(name => Driver.Find(name).GetComponent<Image>()!.Sprite == Art.Sprites.PadlockOpen);
+
+    /// <summary>The cells, in order, on which a locked tile's gold rim is drawn now.</summary>
+    public IReadOnlyList<int> RimmedCells()
+    {
+        var centres = Enumerable.Range(0, Board.ChildCount).Select(CellPoint).ToArray();
+        return [.. Driver.Game.DrawList
+            .Where(d => d.Kind == DrawKind.Sprite && d.Sprite == LevelArt.LockedRim)
+            .Select(d => Array.FindIndex(centres, c => Vector2.Distance(c, d.Rect.Center) < 1))
+            .Order()];
+    }
 
     public int Plays(string sound) => Driver.Find(sound).GetComponent<AudioSource>()!.Plays;
 

@@ -55,6 +55,7 @@ public sealed class QuitTests
             case Moment.PadlocksOpen:
                 player.PaintSolution();
                 player.WaitForPiece();
+                Assert.Equal(3, player.OpenPadlocks);
                 return;
             case Moment.KeyHome:
                 player.PaintSolution();

@@ -92,13 +92,13 @@ public sealed class WinSequenceTests
         }
 
         Assert.NotNull(solved);
-        Assert.False(player.PadlocksOpen);
+        Assert.Equal(0, player.OpenPadlocks);
 
         double? opened = null, piece = null;
         while (piece is null && game.Game.Time - solved < 5)
         {
             game.Frame();
-            opened ??= player.PadlocksOpen ? game.Game.Time - solved : null;
+            opened ??= player.OpenPadlocks == 3 ? game.Game.Time - solved : null;
             piece ??= game.Shown("CodePiece") ? game.Game.Time - solved : null;
         }
 

@@ -16,6 +16,9 @@ public sealed class RandomPlayer(GameDriver game, int seed)
 {
     private static readonly (int Width, int Height)[] Sizes = [(540, 960), (360, 800), (1920, 1080), (1, 1), (768, 1024), (200, 90), (1080, 1920)];
 
+    // What the services lay over every scene; a player closes them before playing the board beneath.
+    private static readonly string[] ServiceViews = ["BannerAd", "ConsentForm", "InterstitialAd", "LeaderboardView", "SignInPrompt"];
+
     private readonly Random _random = new(seed);
 
     public long Frames => game.Game.FrameCount;
@@ -162,12 +165,17 @@ public sealed class RandomPlayer(GameDriver game, int seed)
         }
     }
 
+    /// <summary>
+    /// Paints the whole solution and, two times in three, drags the key home. Whatever came before, a
+    /// player who can see the board can always finish it, so a win that does not come is a fault.
+    /// </summary>
     private void PlayTheLevelProperly()
     {
+        // A frame first, so that the board stands where this window's size puts it, as the player sees it.
+        game.Frame();
         var manager = game.Game.Scene?.FindAll<PuzzleManager>().FirstOrDefault();
-        if (manager is null || !manager.gameStart || Width < 100)
+        if (manager is null || !manager.gameStart || Width < 100 || ServiceViews.Any(game.Shown))
         {
-            game.Frame();
             return;
         }
 
@@ -177,12 +185,14 @@ public sealed class RandomPlayer(GameDriver game, int seed)
             game.Drag([.. cells.Select(c => game.ScreenPointOf(board.GetChild(c)))]);
         }
 
+        game.WaitFor(() => !manager.gameStart, 0.1, $"the painted solution of level {manager.Level.levelNumber} to hold");
         if (_random.Next(3) > 0)
         {
             game.WaitFor(() => game.Shown("CodePiece"), 4, "the code piece");
             var from = game.ScreenPointOf(game.Find("CodePiece"));
             var to = game.ScreenPointOf(game.Find("CodeSlot"));
             game.Drag([.. Enumerable.Range(0, 9).Select(i => Vector2.Lerp(from, to, i / 8f))]);
+            game.WaitFor(() => game.Shown("WinBackground"), 0.1, "the win screen once the key is home");
         }
     }
 }

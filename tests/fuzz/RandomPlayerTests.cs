@@ -22,10 +22,6 @@ public class RandomPlayerTests
             {
                 player.Act();
             }
-            catch (TimeoutException)
-            {
-                // The proper play of a level may be cut short by what the player did before; it is not a fault.
-            }
             catch (Exception e)
             {
                 throw new Xunit.Sdk.XunitException($"Action {actions} (frames {before}–{player.Frames}) in scene \"{game.SceneName}\" raised {e}");

@@ -33,8 +33,10 @@ public class CommittedBoardTests(CommittedBoards boards) : IClassFixture<Committ
             Assert.Equal(level.lockGroups.Select(g => g.symbol), board.startEndTiles.Select(p => p.symbol));
             Assert.Equal(2 * level.lockGroups.Count, terminals.Count);
             Assert.DoesNotContain(terminals, listed.Contains);
+            var written = StartEndTilesAsWritten(level);
             Assert.All(Enumerable.Range(0, side * side), c => Assert.Equal(
-                terminals.Contains(c) ? count.First![c] : null, board.StartEndSymbolAt(c)));
+                (written.GetValueOrDefault(c), written.GetValueOrDefault(c)),
+                (board.StartEndSymbolAt(c), terminals.Contains(c) ? count.First![c] : (Symbol?)null)));
 
             foreach (var pair in board.startEndTiles)
             {
@@ -136,6 +138,30 @@ public class CommittedBoardTests(CommittedBoards boards) : IClassFixture<Committ
         return (
             pairs.Select(p => new StartEndPair(p.symbol, to[p.first], to[p.second])).ToArray(),
             givens.Select(g => new GivenTile(to[g.cell], g.symbol)).ToArray());
+    }
+
+    // The start/end tiles of a level as its board file spells them ("crown: 1, 20; spade: 6, 16"), read
+    // here with nothing of the game's own reading, so that a misreading shared by both files shows.
+    private static Dictionary<int, Symbol?> StartEndTilesAsWritten(LevelDefinition level)
+    {
+        var name = $"pack{level.pack}-{level.boardSide}x{level.boardSide}.boards";
+        using var stream = typeof(LevelTable).Assembly.GetManifestResourceStream(name)
+            ?? throw new InvalidOperationException($"No board file {name} in the build.");
+        var row = new StreamReader(stream).ReadToEnd().Split('\n')
+            .Select(line => line.Split('|'))
+            .Single(cells => cells.Length > 2 && cells[1].Trim() == level.levelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var written = new Dictionary<int, Symbol?>();
+        foreach (var run in row[2].Split(';'))
+        {
+            var parts = run.Split(':');
+            var symbol = Enum.Parse<Symbol>(parts[0].Trim(), ignoreCase: true);
+            foreach (var cell in parts[1].Split(','))
+            {
+                written.Add(int.Parse(cell, System.Globalization.CultureInfo.InvariantCulture), symbol);
+            }
+        }
+
+        return written;
     }
 
     private static bool Beside(int a, int b, int side) => BruteForceAnswers.Neighbours(a, side).Contains(b);
