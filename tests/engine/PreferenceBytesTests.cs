@@ -83,7 +83,7 @@ public sealed class PreferenceBytesTests : IDisposable
         const int rounds = 600;
         for (int round = 0; round < rounds; round++)
         {
-            byte[] bytes = Edit(original, random);
+            byte[] bytes = ByteEdits.Apply(original, random);
             string folder = Path.Combine(_dir.Path, $"r{round}");
             Directory.CreateDirectory(folder);
             string path = Path.Combine(folder, "preferences.json");
@@ -141,40 +141,6 @@ public sealed class PreferenceBytesTests : IDisposable
 
     private static bool Same(IReadOnlyDictionary<string, int> a, IReadOnlyDictionary<string, int> b) =>
         a.Count == b.Count && !a.Except(b).Any();
-
-    /// <summary>One to four edits of the kinds a bad disk, an editor or a careless script makes.</summary>
-    private static byte[] Edit(byte[] original, Random random)
-    {
-        byte[][] snippets =
-        [
-            [.. "\\ud800"u8], [.. "\\udc00"u8], [.. "\\ud83d\\ude00"u8], [.. "\\u12"u8], [.. "\\"u8], [.. "\""u8],
-            [.. "{"u8], [.. "}"u8], [.. "["u8], [.. ","u8], [.. ":"u8], [.. "-"u8], [.. "9"u8], [.. "\\u0000"u8],
-            [0x00], [0xFF], [0xC3], [0x80], [0xED, 0xA0, 0x80], [0xEF, 0xBB, 0xBF], [0xF0, 0x9F, 0x98, 0x80],
-        ];
-        var bytes = original.ToList();
-        for (int n = random.Next(1, 5); n > 0; n--)
-        {
-            int at = random.Next(bytes.Count + 1);
-            switch (random.Next(4))
-            {
-                case 0 when at < bytes.Count:
-                    bytes.RemoveAt(at);
-                    break;
-                case 1 when at < bytes.Count:
-                    bytes[at] = (byte)random.Next(256);
-                    break;
-                case 2 when at < bytes.Count:
-                    bytes.RemoveAt(at);
-                    bytes.InsertRange(at, snippets[random.Next(snippets.Length)]);
-                    break;
-                default:
-                    bytes.InsertRange(at, snippets[random.Next(snippets.Length)]);
-                    break;
-            }
-        }
-
-        return [.. bytes];
-    }
 
     /// <summary>The real disk without the flush to the platter: six hundred starts need not wait for it.</summary>
     private sealed class QuickDisk : Disk
