@@ -46,6 +46,7 @@ public static class SettingsLoader
             builder.AddJsonStream(new MemoryStream(bytes));
         }
 
+        RefuseUndecodedVariables();
         builder.AddEnvironmentVariables(EnvironmentPrefix);
         IConfigurationRoot config;
         try
@@ -75,6 +76,23 @@ public static class SettingsLoader
         }
 
         return settings;
+    }
+
+    /// <summary>
+    /// The runtime turns bytes of a variable that are not UTF-8 into replacement characters; such a value is no
+    /// identifier or address that anyone meant, so it stops the start as a bad file does.
+    /// </summary>
+    private static void RefuseUndecodedVariables()
+    {
+        string[] keys = [nameof(GameSettings.BannerAdUnitId), nameof(GameSettings.InterstitialAdUnitId), nameof(GameSettings.LeaderboardId), nameof(GameSettings.PrivacyPolicyUrl)];
+        foreach (System.Collections.DictionaryEntry v in Environment.GetEnvironmentVariables())
+        {
+            if (v.Key is string name && v.Value is string value && value.Contains('\uFFFD', StringComparison.Ordinal)
+                && keys.Any(k => name.Equals(EnvironmentPrefix + k, StringComparison.OrdinalIgnoreCase)))
+            {
+                throw new StartupException($"glyphlock: {Echo.Value(name)} holds bytes that are not UTF-8.", 2);
+            }
+        }
     }
 
     private static StartupException NotSmallRegular(string path) =>

@@ -167,18 +167,24 @@ public sealed class SettingsLoaderTests : IDisposable
     }
 
     [Fact]
-    public void Odd_names_and_values_of_variables_give_values()
+    public void Odd_names_of_variables_are_ignored_and_a_value_of_undecoded_bytes_is_refused()
     {
         Set("GLYPHLOCK_", "nameless");
         Set("GLYPHLOCK_:", "colon");
         Set("GLYPHLOCK___", "underscores");
         Set("GLYPHLOCK_LeaderboardId__x", "below a value");
-        Set("GLYPHLOCK_BannerAdUnitId", "banner-\uFFFD-\U0001F600");
+        Set("GLYPHLOCK_BannerAdUnitId", "banner-\U0001F600");
 
         var outcome = Outcome();
 
         Assert.True(outcome.Settings is not null, $"{outcome.Refusal}");
-        Assert.Equal("banner-\uFFFD-\U0001F600", outcome.Settings.BannerAdUnitId);
+        Assert.Equal("banner-\U0001F600", outcome.Settings.BannerAdUnitId);
+
+        // What the runtime makes of a byte that is not UTF-8 in the environment.
+        Set("GLYPHLOCK_privacypolicyurl", "https://example.org/priv\uFFFD");
+
+        var e = Assert.IsType<StartupException>(Outcome().Refusal);
+        Assert.Equal((2, "glyphlock: GLYPHLOCK_privacypolicyurl holds bytes that are not UTF-8."), (e.ExitCode, e.Message));
     }
 
     [Fact]
