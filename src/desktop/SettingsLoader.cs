@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Unicode;
 using Glyphlock.Engine;
 using Glyphlock.Services;
 using Microsoft.Extensions.Configuration;
@@ -19,31 +20,43 @@ public static class SettingsLoader
     public static GameSettings Load(string folder)
     {
         string path = Path.Combine(folder, FileName);
+        byte[]? bytes = null;
         switch (Disk.Real.Inspect(path))
         {
             case FileKind.NotRegular or FileKind.TooLarge:
                 // A pipe would hang the start and a device or a huge file would fill the memory: neither is read.
-                throw new StartupException($"glyphlock: the settings file {Echo.Value(path)} is not a regular file of at most {Disk.MaxFileBytes / 1024} KiB.", 2);
+                throw NotSmallRegular(path);
             case FileKind.Unreadable:
                 throw new StartupException($"glyphlock: the settings file {Echo.Value(path)} cannot be read.", 2);
+            case FileKind.Regular:
+                bytes = Read(path);
+                break;
         }
 
-        var builder = new ConfigurationBuilder()
-            .AddJsonFile(path, optional: true, reloadOnChange: false)
-            .AddEnvironmentVariables(EnvironmentPrefix);
+        // JSON is UTF-8: bytes of any other encoding would reach the identifiers and the address as replacement characters.
+        if (bytes is not null && !Utf8.IsValid(bytes))
+        {
+            throw new StartupException($"glyphlock: the settings file {Echo.Value(path)} is not valid JSON: it holds bytes that are not UTF-8.", 2);
+        }
 
+        // The bytes read once are the bytes parsed: the file cannot change in between.
+        var builder = new ConfigurationBuilder();
+        if (bytes is not null)
+        {
+            builder.AddJsonStream(new MemoryStream(bytes));
+        }
+
+        RefuseUndecodedVariables();
+        builder.AddEnvironmentVariables(EnvironmentPrefix);
         IConfigurationRoot config;
         try
         {
             config = builder.Build();
         }
-        catch (InvalidDataException e)
+        catch (Exception e) when (e is FormatException or JsonException or InvalidOperationException)
         {
+            // What the parser cannot take: bad syntax, a key twice, an escape that names no text.
             throw new StartupException($"glyphlock: the settings file {Echo.Value(path)} is not valid JSON: {Echo.Value(Reason(e))}", 2);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new StartupException($"glyphlock: the settings file {Echo.Value(path)} cannot be read: {Echo.Value(e.Message)}", 2);
         }
 
         var d = new GameSettings();
@@ -63,6 +76,42 @@ public static class SettingsLoader
         }
 
         return settings;
+    }
+
+    /// <summary>
+    /// The runtime turns bytes of a variable that are not UTF-8 into replacement characters; such a value is no
+    /// identifier or address that anyone meant, so it stops the start as a bad file does.
+    /// </summary>
+    private static void RefuseUndecodedVariables()
+    {
+        string[] keys = [nameof(GameSettings.BannerAdUnitId), nameof(GameSettings.InterstitialAdUnitId), nameof(GameSettings.LeaderboardId), nameof(GameSettings.PrivacyPolicyUrl)];
+        foreach (System.Collections.DictionaryEntry v in Environment.GetEnvironmentVariables())
+        {
+            if (v.Key is string name && v.Value is string value && value.Contains('\uFFFD', StringComparison.Ordinal)
+                && keys.Any(k => name.Equals(EnvironmentPrefix + k, StringComparison.OrdinalIgnoreCase)))
+            {
+                throw new StartupException($"glyphlock: {Echo.Value(name)} holds bytes that are not UTF-8.", 2);
+            }
+        }
+    }
+
+    private static StartupException NotSmallRegular(string path) =>
+        new($"glyphlock: the settings file {Echo.Value(path)} is not a regular file of at most {Disk.MaxFileBytes / 1024} KiB.", 2);
+
+    /// <summary>The file's bytes; one that grew past the limit since it was looked at is refused as one found too large.</summary>
+    private static byte[] Read(string path)
+    {
+        try
+        {
+            byte[] bytes = Disk.Real.Read(path);
+            return bytes.Length <= Disk.MaxFileBytes
+                ? bytes
+                : throw NotSmallRegular(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"glyphlock: the settings file {Echo.Value(path)} cannot be read: {Echo.Value(e.Message)}", 2);
+        }
     }
 
     /// <summary>The parser's own words (they name the line and position) rather than the wrappers' around them.</summary>

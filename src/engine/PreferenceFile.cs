@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using System.Text.Unicode;
 using Microsoft.Extensions.Logging;
 
 namespace Glyphlock.Engine;
@@ -16,6 +17,12 @@ public sealed partial class PreferenceFile
 {
     /// <summary>How long a file that exists but cannot be read (another program holds it) is waited for.</summary>
     private static readonly TimeSpan ReadPatience = TimeSpan.FromSeconds(2);
+
+    /// <summary>
+    /// Reads damaged text for what it still holds: a byte that is not UTF-8 becomes the control character SUB, which
+    /// no string in JSON may hold as it is, so a key spoilt by one is not taken for a key.
+    /// </summary>
+    private static readonly Encoding Lenient = Encoding.GetEncoding("utf-8", EncoderFallback.ReplacementFallback, new DecoderReplacementFallback("\u001a"));
 
     private readonly ILogger _log;
     private readonly Disk _disk;
@@ -67,8 +74,8 @@ public sealed partial class PreferenceFile
             return [];
         }
 
-        string text = Encoding.UTF8.GetString(bytes);
-        if (TryParse(text, out var values))
+        string text = Lenient.GetString(bytes);
+        if (Utf8.IsValid(bytes) && TryParse(text, out var values))
         {
             return values;
         }
@@ -215,8 +222,9 @@ public sealed partial class PreferenceFile
 
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                // A value that is not an integer, or a key given twice, means the file is not what we wrote.
-                if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out int v) || !values.TryAdd(p.Name, v))
+                // A value that is not an integer, a key that names no text, or a key given twice, means the file is not what we wrote.
+                if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out int v)
+                    || KeyOf(p) is not { } key || !values.TryAdd(key, v))
                 {
                     return false;
                 }
@@ -230,6 +238,19 @@ public sealed partial class PreferenceFile
         }
     }
 
+    /// <summary>The property's name; null when its escapes stand for half of a surrogate pair, which is no text.</summary>
+    private static string? KeyOf(JsonProperty p)
+    {
+        try
+        {
+            return p.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Takes every top-level "key": integer pair that still stands in a damaged text.</summary>
     private static Dictionary<string, int> Salvage(string text)
     {
@@ -238,9 +259,10 @@ public sealed partial class PreferenceFile
         foreach (Match m in Entry().Matches(text))
         {
             if (topLevel[m.Index]
-                && int.TryParse(m.Groups[2].Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v))
+                && int.TryParse(m.Groups[2].Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v)
+                && JsonUnescape(m.Groups[1].Value) is { } key)
             {
-                kept[JsonUnescape(m.Groups[1].Value)] = v;
+                kept[key] = v;
             }
         }
 
@@ -279,15 +301,16 @@ public sealed partial class PreferenceFile
         return top;
     }
 
-    private static string JsonUnescape(string s)
+    /// <summary>The text a key's escapes stand for; null for a key that JSON could not have held (a bad escape, a control character, half a surrogate pair).</summary>
+    private static string? JsonUnescape(string s)
     {
         try
         {
-            return JsonSerializer.Deserialize<string>("\"" + s + "\"") ?? s;
+            return JsonSerializer.Deserialize<string>("\"" + s + "\"");
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
-            return s;
+            return null;
         }
     }
 

@@ -123,6 +123,100 @@ public sealed class SettingsLoaderTests : IDisposable
         Assert.DoesNotContain(e.Message, char.IsControl);
     }
 
+    public static TheoryData<string, byte[], string?> OddFiles => new()
+    {
+        // Text that no JSON string can hold: the start is refused with the parser's line, never stopped by a fault.
+        { "a lone surrogate in a value", [.. "{\"LeaderboardId\": \"\\ud800\"}"u8], null },
+        { "a lone surrogate in a key", [.. "{\"\\udc00\": \"x\", \"LeaderboardId\": \"b\"}"u8], null },
+        { "a reversed pair in a value", [.. "{\"LeaderboardId\": \"\\udc00\\ud800\"}"u8], null },
+        { "a \\u with three digits", [.. "{\"LeaderboardId\": \"\\u123\"}"u8], null },
+        { "an invalid escape", [.. "{\"LeaderboardId\": \"\\x41\"}"u8], null },
+        { "a byte that is never UTF-8", [.. "{\"LeaderboardId\": \"b"u8, 0xFF, .. "\"}"u8], null },
+        { "a surrogate written as UTF-8", [.. "{\"LeaderboardId\": \"b"u8, 0xED, 0xA0, 0x80, .. "\"}"u8], null },
+        { "a NUL byte inside a key", [.. "{\"Leader"u8, 0x00, .. "boardId\": \"b\"}"u8], null },
+        { "a key given twice in other letters", [.. "{\"LeaderboardId\": \"a\", \"leaderboardid\": \"b\"}"u8], null },
+        { "arrays nested a thousand deep", [.. "{\"LeaderboardId\": "u8, .. Enumerable.Repeat((byte)'[', 1000), .. Enumerable.Repeat((byte)']', 1000), .. "}"u8], null },
+
+        // The same neighbours spelt rightly are values.
+        { "a whole surrogate pair", [.. "{\"LeaderboardId\": \"b\\ud83d\\ude00\"}"u8], "b\U0001F600" },
+        { "an escaped NUL inside another key", [.. "{\"a\\u0000b\": \"x\", \"LeaderboardId\": \"b\"}"u8], "b" },
+        { "a byte order mark", [0xEF, 0xBB, 0xBF, .. "{\"LeaderboardId\": \"b\"}"u8], "b" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OddFiles))]
+    public void Odd_text_in_the_file_gives_its_values_or_a_refusal_in_one_line(string what, byte[] bytes, string? leaderboard)
+    {
+        string path = Path.Combine(_folder.Path, SettingsLoader.FileName);
+        File.WriteAllBytes(path, bytes);
+
+        var outcome = Outcome();
+
+        if (leaderboard is null)
+        {
+            var e = Assert.IsType<StartupException>(outcome.Refusal);
+            Assert.Equal(2, e.ExitCode);
+            Assert.True(e.Message.StartsWith($"glyphlock: the settings file {path} is not valid JSON: ", StringComparison.Ordinal), $"{what}: {e.Message}");
+            Assert.DoesNotContain(e.Message, char.IsControl);
+        }
+        else
+        {
+            Assert.True(outcome.Settings is not null, $"{what}: {outcome.Refusal}");
+            Assert.Equal(leaderboard, outcome.Settings.LeaderboardId);
+        }
+    }
+
+    [Fact]
+    public void Odd_names_of_variables_are_ignored_and_a_value_of_undecoded_bytes_is_refused()
+    {
+        Set("GLYPHLOCK_", "nameless");
+        Set("GLYPHLOCK_:", "colon");
+        Set("GLYPHLOCK___", "underscores");
+        Set("GLYPHLOCK_LeaderboardId__x", "below a value");
+        Set("GLYPHLOCK_BannerAdUnitId", "banner-\U0001F600");
+
+        var outcome = Outcome();
+
+        Assert.True(outcome.Settings is not null, $"{outcome.Refusal}");
+        Assert.Equal("banner-\U0001F600", outcome.Settings.BannerAdUnitId);
+
+        // What the runtime makes of a byte that is not UTF-8 in the environment.
+        Set("GLYPHLOCK_privacypolicyurl", "https://example.org/priv\uFFFD");
+
+        var e = Assert.IsType<StartupException>(Outcome().Refusal);
+        Assert.Equal((2, "glyphlock: GLYPHLOCK_privacypolicyurl holds bytes that are not UTF-8."), (e.ExitCode, e.Message));
+    }
+
+    [Fact]
+    public void Random_edits_of_the_shipped_file_give_values_or_a_refusal_in_one_line()
+    {
+        byte[] shipped = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, SettingsLoader.FileName));
+        string path = Path.Combine(_folder.Path, SettingsLoader.FileName);
+        var random = new Random(15);
+        int refused = 0;
+        const int rounds = 400;
+        for (int round = 0; round < rounds; round++)
+        {
+            byte[] bytes = ByteEdits.Apply(shipped, random);
+            File.WriteAllBytes(path, bytes);
+
+            var outcome = Outcome();
+
+            string shown = $"round {round}: {Convert.ToHexString(bytes)}: {outcome.Refusal}";
+            if (outcome.Refusal is StartupException e)
+            {
+                refused++;
+                Assert.True(e.ExitCode == 2 && e.Message.StartsWith("glyphlock: ", StringComparison.Ordinal) && !e.Message.Any(char.IsControl), shown);
+            }
+            else
+            {
+                Assert.True(outcome.Refusal is null && outcome.Settings is not null, shown);
+            }
+        }
+
+        Assert.True(refused >= 40 && rounds - refused >= 40, $"{refused} of {rounds} refused");
+    }
+
     public void Dispose()
     {
         foreach (var name in _variables)
@@ -131,6 +225,19 @@ public sealed class SettingsLoaderTests : IDisposable
         }
 
         _folder.Dispose();
+    }
+
+    /// <summary>The settings, or whatever the loader threw instead.</summary>
+    private (GameSettings? Settings, Exception? Refusal) Outcome()
+    {
+        try
+        {
+            return (SettingsLoader.Load(_folder.Path), null);
+        }
+        catch (Exception e)
+        {
+            return (null, e);
+        }
     }
 
     private string WriteSettings(string content)

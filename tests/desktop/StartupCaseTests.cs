@@ -47,6 +47,8 @@ public sealed class StartupCaseTests(XDisplay screen) : IClassFixture<XDisplay>,
     [InlineData("preferences.json", "damaged and 100 KiB long", "not a small regular file", Outcome.KeptUnread)]
     [InlineData("preferences.json", "holding a key twice", "was damaged", Outcome.Recovered)]
     [InlineData("preferences.json", "holding a nested object", "was damaged", Outcome.Recovered)]
+    [InlineData("preferences.json", "holding an escape that names half a character", "was damaged", Outcome.Recovered)]
+    [InlineData("services.json", "holding an escape that names half a character", "was damaged", Outcome.Recovered)]
     [InlineData("glyphlock.lock", "a lock file of another user's, mode 600", null, Outcome.SecondCopyRefused)]
     [InlineData("glyphlock.lock", "a folder", null, Outcome.SecondCopyRefused)]
     [InlineData("preferences.json", "a data folder the player cannot list", "could not be locked", Outcome.Untouched)]
@@ -90,6 +92,10 @@ public sealed class StartupCaseTests(XDisplay screen) : IClassFixture<XDisplay>,
                 break;
             case "holding a nested object":
                 before = "{\"TotalScore\": 500, \"levelPack_1\": 10, \"best\": {\"levelPack_1\": 80}}";
+                File.WriteAllText(path, before);
+                break;
+            case "holding an escape that names half a character":
+                before = "{\"TotalScore\": 500, \"\\ud800\": 3, \"levelPack_1\": 10}";
                 File.WriteAllText(path, before);
                 break;
             case "a lock file of another user's, mode 600":
