@@ -41,7 +41,7 @@ public static class Launcher
         {
             // Told on standard error, and in a box for a player who sees no terminal; a signal while it is open
             // ends the game with the refusal's exit code, as closing the box does.
-            Console.Error.WriteLine(e.Message);
+            LineWriter.StandardError.WriteLine(e.Message);
             quit.Refuse(e.ExitCode);
             if (!quit.Requested)
             {
