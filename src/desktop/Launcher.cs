@@ -94,6 +94,11 @@ public static class Launcher
                         log.LogError("{Folder} could not be locked against a second copy ({Why}); play goes on without saving.", Echo.Value(data.Path), Echo.Value(data.WhyUnlocked));
                     }
 
+                    if (!Theme.TypefaceHasLetters)
+                    {
+                        log.LogError("No typeface with the game's letters was found; it looks for {Families}. Play goes on with blank texts.", string.Join(", ", Theme.FontFamilies));
+                    }
+
                     var preferences = new PreferenceStore(new PreferenceFile(data.PreferencesPath, log, writable: data.Locked), log);
                     var services = new LocalServices(new PreferenceStore(new PreferenceFile(data.ServicesPath, log, writable: data.Locked), log));
                     return GameFactory.Create(essentials.Settings, preferences, services, device, log, host.Audio);
