@@ -19,7 +19,7 @@ public sealed class LineWriter(TextWriter output)
         {
             try
             {
-                // One write for the whole line, so that a failure leaves at most one line unfinished.
+                // The whole line in one call, so that a failure cuts short this line alone.
                 output.Write(_cutShort ? output.NewLine + line + output.NewLine : line + output.NewLine);
                 output.Flush();
                 _cutShort = false;
