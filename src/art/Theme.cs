@@ -94,6 +94,9 @@ public static class Theme
         "Cantarell", "Open Sans", "Noto Sans", "DejaVu Sans",
     ];
 
+    /// <summary>The letters and digits the game's texts are written in.</summary>
+    public const string Letters = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
+
     /// <summary>Every pairing of text colour and the background it is drawn on.</summary>
     public static readonly IReadOnlyList<(string Name, SKColor Text, SKColor Background)> TextPairs =
     [
@@ -125,6 +128,12 @@ public static class Theme
 
     /// <summary>The family actually in use.</summary>
     public static string FontFamily => Typeface.FamilyName;
+
+    /// <summary>
+    /// Whether the typeface can draw the letters and digits that every text of the game is made of. A system with
+    /// no usable font still gives a typeface, one without a single glyph, and then every text comes out blank.
+    /// </summary>
+    public static bool TypefaceHasLetters => Typeface.ContainsGlyphs(Letters) && BoldTypeface.ContainsGlyphs(Letters);
 
     /// <summary>
     /// Where a panel's content may begin, measured from its edge in the panel's own units: inside the frame

@@ -33,7 +33,7 @@ public sealed class Essentials : IDisposable
         var settings = SettingsLoader.Load(appFolder);
         bool? online = DesktopDevice.ParseNetworkOverride(Environment.GetEnvironmentVariable(DesktopDevice.NetworkVariable));
         var data = DataFolder.Acquire(DataFolder.DefaultPath());
-        var logging = new LoggerFactory([new LineLoggerProvider(Console.Error)], new LoggerFilterOptions { MinLevel = LogLevel.Information });
+        var logging = new LoggerFactory([new LineLoggerProvider(LineWriter.StandardError)], new LoggerFilterOptions { MinLevel = LogLevel.Information });
         return new Essentials(settings, online, logging, data);
     }
 

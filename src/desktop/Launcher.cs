@@ -41,7 +41,7 @@ public static class Launcher
         {
             // Told on standard error, and in a box for a player who sees no terminal; a signal while it is open
             // ends the game with the refusal's exit code, as closing the box does.
-            Console.Error.WriteLine(e.Message);
+            LineWriter.StandardError.WriteLine(e.Message);
             quit.Refuse(e.ExitCode);
             if (!quit.Requested)
             {
@@ -92,6 +92,11 @@ public static class Launcher
                     if (!data.Locked)
                     {
                         log.LogError("{Folder} could not be locked against a second copy ({Why}); play goes on without saving.", Echo.Value(data.Path), Echo.Value(data.WhyUnlocked));
+                    }
+
+                    if (!Theme.TypefaceHasLetters)
+                    {
+                        log.LogError("No typeface with the game's letters was found; it looks for {Families}. Play goes on with blank texts.", string.Join(", ", Theme.FontFamilies));
                     }
 
                     var preferences = new PreferenceStore(new PreferenceFile(data.PreferencesPath, log, writable: data.Locked), log);

@@ -2,8 +2,11 @@ using Microsoft.Extensions.Logging;
 
 namespace Glyphlock.Desktop;
 
-/// <summary>Writes each message as one line, "info: …" or "error: …"; anything above information counts as an error.</summary>
-public sealed class LineLogger(TextWriter output, Lock writeLock) : ILogger
+/// <summary>
+/// Writes each message as one line, "info: …" or "error: …"; anything above information counts as an error. The log
+/// serves the game and never stops it: a line that cannot be written is dropped.
+/// </summary>
+public sealed class LineLogger(LineWriter output) : ILogger
 {
     public IDisposable? BeginScope<TState>(TState state)
         where TState : notnull => null;
@@ -26,10 +29,6 @@ public sealed class LineLogger(TextWriter output, Lock writeLock) : ILogger
         // A message that spans lines would break the one-line-per-message promise.
         message = message.ReplaceLineEndings(" ");
         string prefix = logLevel == LogLevel.Information ? "info: " : "error: ";
-        lock (writeLock)
-        {
-            output.WriteLine(prefix + message);
-            output.Flush();
-        }
+        output.WriteLine(prefix + message);
     }
 }

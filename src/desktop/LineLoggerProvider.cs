@@ -3,9 +3,14 @@ using Microsoft.Extensions.Logging;
 namespace Glyphlock.Desktop;
 
 /// <summary>Gives every category the same <see cref="LineLogger"/>, so lines from many threads never interleave.</summary>
-public sealed class LineLoggerProvider(TextWriter output) : ILoggerProvider
+public sealed class LineLoggerProvider(LineWriter output) : ILoggerProvider
 {
-    private readonly LineLogger _logger = new(output, new Lock());
+    private readonly LineLogger _logger = new(output);
+
+    public LineLoggerProvider(TextWriter output)
+        : this(new LineWriter(output))
+    {
+    }
 
     public ILogger CreateLogger(string categoryName) => _logger;
 

@@ -8,6 +8,6 @@ try
 }
 catch (Exception e)
 {
-    Console.Error.WriteLine($"glyphlock: stopped by an unexpected {e.GetType().Name}: {e.Message}");
+    LineWriter.StandardError.WriteLine($"glyphlock: stopped by an unexpected {e.GetType().Name}: {e.Message}");
     return 70;
 }

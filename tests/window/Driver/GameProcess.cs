@@ -32,7 +32,11 @@ public sealed class GameProcess : IDisposable
             }
         };
         _process.OutputDataReceived += (_, _) => { };
-        _process.BeginErrorReadLine();
+        if (_process.StartInfo.RedirectStandardError)
+        {
+            _process.BeginErrorReadLine();
+        }
+
         _process.BeginOutputReadLine();
     }
 
@@ -62,15 +66,18 @@ public sealed class GameProcess : IDisposable
     /// <summary>The lines that are not information: warnings, errors and what the runtime itself says.</summary>
     public IReadOnlyList<string> Errors => [.. Lines.Where(l => !l.StartsWith("info: ", StringComparison.Ordinal))];
 
-    public static GameProcess Start(XDisplay display, string dataHome, IReadOnlyDictionary<string, string?>? environment = null, string? player = null) =>
-        Start(display.Name, dataHome, environment, player);
+    public static GameProcess Start(
+        XDisplay display, string dataHome, IReadOnlyDictionary<string, string?>? environment = null, string? player = null, string? standardError = null) =>
+        Start(display.Name, dataHome, environment, player, standardError);
 
     /// <summary>
     /// Starts the game on the named display ("" for none). The data folder stands in for the player's own
     /// ($XDG_DATA_HOME); the environment adds to, or with a null value removes from, the one the game inherits.
-    /// Given a player, the game runs as that user, from a copy any user may run.
+    /// Given a player, the game runs as that user, from a copy any user may run. Given a shell's redirection of
+    /// standard error ("2>&-", "2>/dev/full"), the game's standard error is that, and none of its lines is kept.
     /// </summary>
-    public static GameProcess Start(string display, string dataHome, IReadOnlyDictionary<string, string?>? environment = null, string? player = null)
+    public static GameProcess Start(
+        string display, string dataHome, IReadOnlyDictionary<string, string?>? environment = null, string? player = null, string? standardError = null)
     {
         if (!File.Exists(Executable))
         {
@@ -81,8 +88,14 @@ public sealed class GameProcess : IDisposable
         var info = player is null
             ? new ProcessStartInfo(exe)
             : new ProcessStartInfo("setpriv", [$"--reuid={player}", $"--regid={GroupOf(player)}", "--clear-groups", exe]);
+        if (standardError is not null)
+        {
+            // The shell sets standard error up and then becomes the game, which so keeps the process's number.
+            info = new ProcessStartInfo("/bin/sh", ["-c", $"exec \"$0\" \"$@\" {standardError}", info.FileName, .. info.ArgumentList]);
+        }
+
         info.WorkingDirectory = dataHome;
-        info.RedirectStandardError = true;
+        info.RedirectStandardError = standardError is null;
         info.RedirectStandardOutput = true;
         info.UseShellExecute = false;
 

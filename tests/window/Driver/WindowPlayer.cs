@@ -45,7 +45,8 @@ public sealed class WindowPlayer : IDisposable
 
     /// <summary>
     /// Starts the game on the display with the data folder under <paramref name="dataHome"/>, and a headless copy
-    /// from whatever that folder already holds; fixes the window at the given pixel size.
+    /// from whatever that folder already holds; fixes the window at the given pixel size. Standard error is set up
+    /// as <see cref="GameProcess.Start(string, string, IReadOnlyDictionary{string, string?}?, string?, string?)"/> has it.
     /// </summary>
     public static WindowPlayer Start(
         XDisplay display,
@@ -54,7 +55,8 @@ public sealed class WindowPlayer : IDisposable
         int width,
         int height,
         IReadOnlyDictionary<string, string?>? environment = null,
-        string? failureFolder = null)
+        string? failureFolder = null,
+        string? standardError = null)
     {
         var copyFolder = new TempFolder("copy");
         string saved = Path.Combine(dataHome, "Glyphlock");
@@ -70,7 +72,7 @@ public sealed class WindowPlayer : IDisposable
         {
             ["GLYPHLOCK_NETWORK"] = online ? "online" : "offline",
         };
-        var game = GameProcess.Start(display, dataHome, env);
+        var game = GameProcess.Start(display, dataHome, env, standardError: standardError);
         GameDriver? copy = null;
         try
         {
