@@ -94,8 +94,9 @@ public static class Launcher
                         log.LogError("{Folder} could not be locked against a second copy ({Why}); play goes on without saving.", Echo.Value(data.Path), Echo.Value(data.WhyUnlocked));
                     }
 
-                    var preferences = new PreferenceStore(new PreferenceFile(data.PreferencesPath, log, writable: data.Locked), log);
-                    var services = new LocalServices(new PreferenceStore(new PreferenceFile(data.ServicesPath, log, writable: data.Locked), log));
+                    bool KeepFolder() => data.Keep(log);
+                    var preferences = new PreferenceStore(new PreferenceFile(data.PreferencesPath, log, writable: data.Locked, keepFolder: KeepFolder), log);
+                    var services = new LocalServices(new PreferenceStore(new PreferenceFile(data.ServicesPath, log, writable: data.Locked, keepFolder: KeepFolder), log));
                     return GameFactory.Create(essentials.Settings, preferences, services, device, log, host.Audio);
                 });
             }

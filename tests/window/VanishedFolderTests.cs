@@ -49,19 +49,21 @@ public sealed class VanishedFolderTests
                 // The first copy still holds the folder, and so still saves in it.
                 first.Flip("SoundSwitch");
                 Assert.Equal(0, first.Game.Stop());
-                Assert.Equal(0, home.SavedPreferences().GetValueOrDefault("Sound"));
+                Assert.Equal(0, Saved(home, "Sound"));
                 Assert.Equal(0, first.Game.Count(Lost));
             }
             else
             {
-                first.AwaitLog($"{home.GameFolder} was made anew and another copy of Glyphlock holds it now; {Lost}.");
+                string said = $"{home.GameFolder} was made anew and another copy of Glyphlock holds it now; {Lost}.";
+                Assert.True(
+                    WallClock.Until(() => first.Game.HasLogged(said) || Saved(home, "Sound") != 0, WindowPlayer.Patience),
+                    $"The first copy neither saved nor said it plays without saving: {first.Game.Tail()}");
                 Assert.Equal(0, first.Game.Stop());
-                Assert.Single(first.Game.Lines, l => l.Contains(Lost, StringComparison.Ordinal));
 
-                // The second copy's progress stands: what the first one changed never reached its file.
-                var saved = home.SavedPreferences();
-                Assert.Equal(1, saved.GetValueOrDefault("levelPack_1"));
-                Assert.Equal(0, saved.GetValueOrDefault("Sound"));
+                // The second copy's progress stands: what the first one changed never reached its file, at once or at its end.
+                Assert.Equal(0, Saved(home, "Sound"));
+                Assert.Equal(1, Saved(home, "levelPack_1"));
+                Assert.Single(first.Game.Lines, l => l.Contains(Lost, StringComparison.Ordinal));
                 Assert.Equal(0, second!.Stop());
             }
         }
@@ -70,4 +72,6 @@ public sealed class VanishedFolderTests
             second?.Dispose();
         }
     }
+
+    private static int Saved(DataHome home, string key) => File.Exists(home.PreferencesPath) ? home.SavedPreferences().GetValueOrDefault(key) : 0;
 }
