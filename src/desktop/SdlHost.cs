@@ -36,6 +36,7 @@ public sealed unsafe class SdlHost : IDisposable
     private nint _xDisplay;
     private SdlAudio? _audio;
     private Game? _running;
+    private bool _ended;
     private volatile bool _quit;
     private volatile bool _keepAwake;
     private bool _alive;
@@ -124,6 +125,7 @@ public sealed unsafe class SdlHost : IDisposable
             _running = game;
             Loop(game);
             game.Quit();
+            _ended = true;
         }
         finally
         {
@@ -183,6 +185,12 @@ public sealed unsafe class SdlHost : IDisposable
     /// </summary>
     private void EndWithoutDisplay()
     {
+        if (_ended)
+        {
+            // The game has ended in order and saved; only the window was still being taken down.
+            Environment.Exit(0);
+        }
+
         var game = _running;
         if (game is null)
         {
