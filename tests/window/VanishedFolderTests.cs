@@ -50,7 +50,7 @@ public sealed class VanishedFolderTests
                 first.Flip("SoundSwitch");
                 Assert.Equal(0, first.Game.Stop());
                 Assert.Equal(0, Saved(home, "Sound"));
-                Assert.Equal(0, first.Game.Count(Lost));
+                Assert.DoesNotContain(first.Game.Lines, l => l.Contains(Lost, StringComparison.Ordinal));
             }
             else
             {
