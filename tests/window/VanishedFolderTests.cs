@@ -41,7 +41,7 @@ public sealed class VanishedFolderTests
                 Assert.True(WallClock.Until(() => File.Exists(home.PreferencesPath), WindowPlayer.Patience), "the first copy never saved in the folder made anew");
                 second = GameProcess.Start(display, home.Path);
                 Assert.True(
-                    WallClock.Until(() => second.Lines.Any(l => l.Contains("Total score", StringComparison.Ordinal) || l.StartsWith("Glyphlock is already running", StringComparison.Ordinal)), WindowPlayer.Patience),
+                    WallClock.Until(() => second.HasExited || second.Lines.Any(l => l.Contains("Total score", StringComparison.Ordinal) || l.StartsWith("Glyphlock is already running", StringComparison.Ordinal)), WindowPlayer.Patience),
                     $"The second copy neither started nor was refused: {second.Tail()}");
                 Assert.Contains($"Glyphlock is already running on {home.GameFolder}; close it first.", second.Lines);
                 Assert.Equal(3, second.Stop());
