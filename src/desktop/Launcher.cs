@@ -99,8 +99,9 @@ public static class Launcher
                         log.LogError("No typeface with the game's letters was found; it looks for {Families}. Play goes on with blank texts.", string.Join(", ", Theme.FontFamilies));
                     }
 
-                    var preferences = new PreferenceStore(new PreferenceFile(data.PreferencesPath, log, writable: data.Locked), log);
-                    var services = new LocalServices(new PreferenceStore(new PreferenceFile(data.ServicesPath, log, writable: data.Locked), log));
+                    bool KeepFolder() => data.Keep(log);
+                    var preferences = new PreferenceStore(new PreferenceFile(data.PreferencesPath, log, writable: data.Locked, keepFolder: KeepFolder), log);
+                    var services = new LocalServices(new PreferenceStore(new PreferenceFile(data.ServicesPath, log, writable: data.Locked, keepFolder: KeepFolder), log));
                     return GameFactory.Create(essentials.Settings, preferences, services, device, log, host.Audio);
                 });
             }

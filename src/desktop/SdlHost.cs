@@ -35,6 +35,8 @@ public sealed unsafe class SdlHost : IDisposable
     private SDL_Renderer* _sdlRenderer;
     private nint _xDisplay;
     private SdlAudio? _audio;
+    private Game? _running;
+    private bool _ended;
     private volatile bool _quit;
     private volatile bool _keepAwake;
     private bool _alive;
@@ -120,11 +122,14 @@ public sealed unsafe class SdlHost : IDisposable
         Frames++;
         try
         {
+            _running = game;
             Loop(game);
             game.Quit();
+            _ended = true;
         }
         finally
         {
+            _running = null;
             game.Shutdown();
         }
     }
@@ -170,6 +175,52 @@ public sealed unsafe class SdlHost : IDisposable
         // rather than by whatever handler is left set while SDL closes the connection.
         X11ErrorHandler.Drain(_xDisplay);
         SDL3.SDL_Quit();
+    }
+
+    /// <summary>
+    /// The connection to the display has broken under the game (the session ended, the X server stopped). Xlib calls
+    /// this from inside the call that found it, on this thread, between frames, and ends the process as soon as it
+    /// returns: so the game is ended here, in order, as closing its window ends it, and the process with it.
+    /// It exits with success, as that end does: what the player earned is saved.
+    /// </summary>
+    private void EndWithoutDisplay()
+    {
+        if (_ended)
+        {
+            // The game has ended in order and saved; only the window was still being taken down.
+            Environment.Exit(0);
+        }
+
+        var game = _running;
+        if (game is null)
+        {
+            // No game has been read or played yet: nothing to keep, and the display a start needs is gone.
+            Console.Error.WriteLine("Glyphlock needs a display: the display has gone.");
+            Environment.Exit(1);
+        }
+
+        int exitCode = 0;
+        try
+        {
+            try
+            {
+                game.Quit();
+            }
+            finally
+            {
+                game.Shutdown();
+            }
+
+            game.Log.LogInformation("The display has gone; the game ends as when its window is closed.");
+        }
+        catch (Exception e)
+        {
+            // As an error anywhere else ends the game: saved as far as it goes, one line, no stack trace.
+            Console.Error.WriteLine($"glyphlock: stopped by an unexpected {e.GetType().Name}: {e.Message}");
+            exitCode = 70;
+        }
+
+        Environment.Exit(exitCode);
     }
 
     /// <summary>Wakes the loop from its sleep, so that a callback posted from another thread is taken at once.</summary>
@@ -267,7 +318,7 @@ public sealed unsafe class SdlHost : IDisposable
         SDL3.SDL_SetWindowMinimumSize(_window, MinimumWidth, MinimumHeight);
 
         // From here on no X error ends the process; the window destroyed from outside ends the game as closing it does.
-        _xDisplay = X11ErrorHandler.Set(_window, RequestQuit);
+        _xDisplay = X11ErrorHandler.Set(_window, RequestQuit, EndWithoutDisplay);
     }
 
     /// <summary>The look's icon, in the task bar and the window list.</summary>
@@ -326,7 +377,7 @@ public sealed unsafe class SdlHost : IDisposable
         }
 
         // A renderer may make the window anew, for the visual its driver needs: the handler learns its new number.
-        _xDisplay = X11ErrorHandler.Set(_window, RequestQuit);
+        _xDisplay = X11ErrorHandler.Set(_window, RequestQuit, EndWithoutDisplay);
         _drawing.Attach(_sdlRenderer);
         _attached = true;
     }

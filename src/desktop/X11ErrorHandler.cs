@@ -7,7 +7,8 @@ namespace Glyphlock.Desktop;
 /// The game's own handler of X errors for the whole run on X11, for Xlib's default ends the process over any of
 /// them. When an error says the window itself is gone (another program destroyed it), the game is asked to end as
 /// closing the window does, so that it saves; the errors that follow on the dead window are expected and pass
-/// quietly. Any other error is noted once for the log, and play goes on.
+/// quietly. Any other error is noted once for the log, and play goes on. When the connection itself breaks (the
+/// session ended, the server stopped or failed), the game is told so before Xlib ends the process.
 /// </summary>
 internal static unsafe class X11ErrorHandler
 {
@@ -15,13 +16,19 @@ internal static unsafe class X11ErrorHandler
 
     private static nuint _window;
     private static Action? _windowGone;
+    private static Action? _displayGone;
     private static int _gone;
     private static string? _other;
     private static int _otherSeen;
 
-    /// <summary>Sets the handler for the window's X connection; elsewhere than on X11 it does nothing.</summary>
+    /// <summary>Sets the handlers for the window's X connection; elsewhere than on X11 it does nothing.</summary>
+    /// <param name="windowGone">Asks the game to end: the window was destroyed from outside.</param>
+    /// <param name="displayGone">
+    /// Ends the game at once, on the window's thread, from inside the Xlib call that found the connection broken;
+    /// it must not return, for Xlib ends the process as soon as it does.
+    /// </param>
     /// <returns>The X connection, to take in the errors still on their way before it closes; 0 elsewhere.</returns>
-    public static nint Set(SDL_Window* window, Action windowGone)
+    public static nint Set(SDL_Window* window, Action windowGone, Action displayGone)
     {
         nint display = Xlib.DisplayOf(window);
         if (display == 0)
@@ -31,9 +38,11 @@ internal static unsafe class X11ErrorHandler
 
         _window = (nuint)SDL3.SDL_GetNumberProperty(SDL3.SDL_GetWindowProperties(window), SDL3.SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
         _windowGone = windowGone;
+        _displayGone = displayGone;
         try
         {
             _ = Xlib.XSetErrorHandler(&Handle);
+            _ = Xlib.XSetIOErrorHandler(&HandleLost);
             return display;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -76,6 +85,13 @@ internal static unsafe class X11ErrorHandler
             _other = $"An X error was passed over: error {error->ErrorCode}, request {error->RequestCode}.{error->MinorCode}, resource 0x{error->ResourceId:x}.";
         }
 
+        return 0;
+    }
+
+    [UnmanagedCallersOnly]
+    private static int HandleLost(nint display)
+    {
+        _displayGone?.Invoke();
         return 0;
     }
 

@@ -26,14 +26,20 @@ public sealed partial class PreferenceFile
 
     private readonly ILogger _log;
     private readonly Disk _disk;
+    private readonly Func<bool>? _keepFolder;
 
     /// <param name="writable">False when this copy of the game may not write the folder (it holds no lock on it).</param>
-    public PreferenceFile(string path, ILogger log, Disk? disk = null, bool writable = true)
+    /// <param name="keepFolder">
+    /// Makes the folder where it is missing, before each save, in place of making it plainly: false when this copy
+    /// may no longer write there (another copy holds it); an <see cref="IOException"/> fails the save for now.
+    /// </param>
+    public PreferenceFile(string path, ILogger log, Disk? disk = null, bool writable = true, Func<bool>? keepFolder = null)
     {
         Path = path;
         _log = log;
         _disk = disk ?? Disk.Real;
         Blocked = !writable;
+        _keepFolder = keepFolder;
     }
 
     public string Path { get; }
@@ -108,7 +114,16 @@ public sealed partial class PreferenceFile
             throw new IOException($"{Echo.Value(Path)} is not to be written over.");
         }
 
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+        if (_keepFolder is null)
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+        }
+        else if (!_keepFolder())
+        {
+            // The folder has said why; from now on this file is not written at all.
+            Blocked = true;
+            throw new IOException($"{Echo.Value(Path)} is not to be written: its folder is another copy's.");
+        }
 
         // A fresh name, created exclusively: nothing left at any temporary name can redirect the write or stop it.
         string tmp = $"{Path}.{Guid.NewGuid():N}.tmp";

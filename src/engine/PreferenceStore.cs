@@ -70,7 +70,8 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!_failing)
+            // A file blocked in the attempt has said why already, and is not tried again.
+            if (!_failing && !_file.Blocked)
             {
                 _log.LogError("Could not save progress to {Path}: {Message}. Play goes on; saving is tried again.", Echo.Value(_file.Path), Echo.Value(e.Message));
             }

@@ -140,6 +140,21 @@ public sealed class XDisplay : IDisposable
         return (p.ExitCode, output.ToArray(), error.Result);
     }
 
+    /// <summary>
+    /// Ends the virtual screen under whatever runs on it, as the end of a session (<see cref="Posix.SigTerm"/>) or
+    /// a crash of the server (<see cref="Posix.SigKill"/>) does; waits until the server has gone.
+    /// </summary>
+    public void End(int signal)
+    {
+        if (_server is null)
+        {
+            throw new InvalidOperationException($"The display {Name} is not one these tests started, so it is not theirs to end.");
+        }
+
+        Posix.Signal(_server.Id, signal);
+        _server.WaitForExit();
+    }
+
     public void Dispose()
     {
         if (_server is not null)

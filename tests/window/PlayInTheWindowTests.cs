@@ -10,6 +10,9 @@ public sealed class PlayInTheWindowTests
     private const int Width = 540;
     private const int Height = 960;
 
+    /// <summary>What the game says when its display goes away under it.</summary>
+    private const string DisplayEnded = "The display has gone; the game ends as when its window is closed.";
+
     [WindowFact("import")]
     public void Three_levels_played_in_the_window_and_both_switches_survive_a_kill()
     {
@@ -66,13 +69,16 @@ public sealed class PlayInTheWindowTests
         }
     }
 
-    // Every orderly way out of a level that stands won, before its Next has acted, banks the win and exits with success.
+    // Every orderly way out of a level that stands won, before its Next has acted, banks the win and exits with success;
+    // so does the display going away under the game, as at the end of a session or when the X server fails.
     // SDL's own choice of renderer (GL, where it can) makes the window anew, under another X number.
     [WindowTheory]
     [InlineData("SIGTERM", "software")]
     [InlineData("Ctrl-C", "software")]
     [InlineData("the window destroyed from outside", "software")]
     [InlineData("the window destroyed from outside", null)]
+    [InlineData("the X server stopped", "software")]
+    [InlineData("the X server crashed", null)]
     public void A_level_won_and_ended_before_Next_keeps_its_win(string wayOut, string? renderer)
     {
         using var display = XDisplay.Open();
@@ -92,6 +98,12 @@ public sealed class PlayInTheWindowTests
                 case "Ctrl-C":
                     Posix.Interrupt(p.Game.Id);
                     break;
+                case "the X server stopped":
+                    display.End(Posix.SigTerm);
+                    break;
+                case "the X server crashed":
+                    display.End(Posix.SigKill);
+                    break;
                 default:
                     // Another client destroys the window itself, as a window manager's "kill window" does.
                     display.Run("xdotool", "windowclose", p.Window.Id);
@@ -99,7 +111,9 @@ public sealed class PlayInTheWindowTests
             }
 
             Assert.Equal(0, p.Game.AwaitExit());
-            Assert.DoesNotContain(p.Game.Lines, l => l.StartsWith("error:", StringComparison.Ordinal) || l.StartsWith("X Error", StringComparison.Ordinal));
+            // Nor any of Xlib's own words ("X Error of failed request", "X connection to :N broken").
+            Assert.DoesNotContain(p.Game.Lines, l => l.StartsWith("error:", StringComparison.Ordinal) || l.StartsWith('X'));
+            Assert.Equal(wayOut.StartsWith("the X server", StringComparison.Ordinal) ? 1 : 0, p.Game.Count(DisplayEnded));
         }
 
         var saved = home.SavedPreferences();
