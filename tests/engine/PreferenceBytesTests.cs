@@ -83,11 +83,8 @@ public sealed class PreferenceBytesTests : IDisposable
         const int rounds = 600;
         for (int round = 0; round < rounds; round++)
         {
-            byte[] bytes = ByteEdits.Apply(original, random);
-            string folder = Path.Combine(_dir.Path, $"r{round}");
-            Directory.CreateDirectory(folder);
-            string path = Path.Combine(folder, "preferences.json");
-            File.WriteAllBytes(path, bytes);
+            var (bytes, path) = ByteEdits.WriteRound(original, random, _dir.Path, round, "preferences.json");
+            string folder = Path.GetDirectoryName(path)!;
             string shown = $"round {round}: {Convert.ToHexString(bytes)}";
             var log = new ListLogger();
 

@@ -39,11 +39,8 @@ public sealed class ServiceFileTests
         var random = new Random(15);
         for (int round = 0; round < 150; round++)
         {
-            byte[] bytes = ByteEdits.Apply(good, random);
-            string run = Path.Combine(folder.Path, $"r{round}");
-            Directory.CreateDirectory(run);
-            string path = Path.Combine(run, "services.json");
-            File.WriteAllBytes(path, bytes);
+            var (bytes, path) = ByteEdits.WriteRound(good, random, folder.Path, round, "services.json");
+            string run = Path.GetDirectoryName(path)!;
             string shown = $"round {round}: {Convert.ToHexString(bytes)}";
 
             try

@@ -38,4 +38,18 @@ public static class ByteEdits
 
         return [.. bytes];
     }
+
+    /// <summary>
+    /// Writes <paramref name="original"/> with a round of random edits as <paramref name="name"/> in a folder of that
+    /// round's own under <paramref name="root"/>; gives the edited bytes, and the file's path.
+    /// </summary>
+    public static (byte[] Bytes, string Path) WriteRound(byte[] original, Random random, string root, int round, string name)
+    {
+        byte[] bytes = Apply(original, random);
+        string folder = System.IO.Path.Combine(root, $"r{round}");
+        Directory.CreateDirectory(folder);
+        string path = System.IO.Path.Combine(folder, name);
+        File.WriteAllBytes(path, bytes);
+        return (bytes, path);
+    }
 }
