@@ -1,4 +1,4 @@
-using System.Net.Sockets;
+using System.Globalization;
 using Glyphlock.Testing;
 using Glyphlock.Window;
 
@@ -7,41 +7,47 @@ namespace Glyphlock.Desktop.Tests;
 /// <summary>SIGTERM before the window exists: here the game is held at its very start by a display that never answers.</summary>
 public sealed class EarlySignalTests : IDisposable
 {
+    private const string Damaged = "{\"TotalScore\": 500,";
+
+    /// <summary>The flag the system shows on a socket that listens.</summary>
+    private const int Listening = 0x10000;
+
     private readonly TempFolder _home = new("early");
-    private readonly Socket _display = new(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-    private readonly string _socketPath;
-    private readonly string _number;
 
-    public EarlySignalTests()
-    {
-        // A display number of its own, its socket accepting the game's connection and never saying a word.
-        int n = Enumerable.Range(300, 200).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
-        _number = $":{n}";
-        _socketPath = $"/tmp/.X11-unix/X{n}";
-        Directory.CreateDirectory("/tmp/.X11-unix");
-        _display.Bind(new UnixDomainSocketEndPoint(_socketPath));
-        _display.Listen(4);
-    }
-
-    [WindowFact]
+    [WindowFact("Xvfb")]
     public void SIGTERM_before_the_window_exists_ends_the_game_with_success()
     {
+        // A server that took a free number itself, stopped: the game's connection is let in and never answered.
+        using var display = XDisplay.Open(320, 240);
+        display.Freeze();
         string data = Path.Combine(_home.Path, "Glyphlock");
         Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "preferences.json"), "{\"TotalScore\": 500,");
-        using var game = GameProcess.Start(_number, _home.Path, GameEnvironment.Online(_home.Path));
-        using var connection = _display.Accept();
+        File.WriteAllText(Path.Combine(data, "preferences.json"), Damaged);
+        using var game = GameProcess.Start(display, _home.Path, GameEnvironment.Online(_home.Path));
+        WallClock.For(
+            () => Waiting(display.Name) ? "" : game.HasExited ? throw new InvalidOperationException("The game ended before it reached the display: " + game.Tail()) : null,
+            "the game's connection to the display",
+            TimeSpan.FromSeconds(30),
+            pauseMilliseconds: 5);
 
         game.Signal(Posix.SigTerm);
 
         Assert.Equal(0, game.WaitForExit());
-        Assert.Equal("{\"TotalScore\": 500,", File.ReadAllText(Path.Combine(data, "preferences.json")));
+        Assert.Equal(Damaged, File.ReadAllText(Path.Combine(data, "preferences.json")));
     }
 
-    public void Dispose()
+    public void Dispose() => _home.Dispose();
+
+    /// <summary>
+    /// Whether a connection to the display waits to be taken: the system lists it under the display's socket, on the
+    /// file system or in the abstract space, without the flag of the socket that listens.
+    /// </summary>
+    private static bool Waiting(string display)
     {
-        _display.Dispose();
-        File.Delete(_socketPath);
-        _home.Dispose();
+        string socket = "/tmp/.X11-unix/X" + display.TrimStart(':');
+        return File.ReadLines("/proc/net/unix")
+            .Skip(1)
+            .Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            .Any(f => f.Length == 8 && (f[7] == socket || f[7] == "@" + socket) && (int.Parse(f[3], NumberStyles.HexNumber, CultureInfo.InvariantCulture) & Listening) == 0);
     }
 }

@@ -5,12 +5,19 @@ namespace Glyphlock.Desktop.Tests;
 
 public sealed class RealWindowTests(XDisplay screen) : IClassFixture<XDisplay>
 {
+    /// <summary>
+    /// Every click counts; then, left alone, the game sleeps: it runs no frame of its own and draws nothing. A frame or
+    /// a picture may still be asked for by the display (the pointer crossing the window, a part of it to be shown
+    /// again), and a loaded machine may deliver such an event late; so the game is watched for a second in which the
+    /// display sent it nothing.
+    /// </summary>
     [WindowFact]
-    public void Thirty_quick_clicks_all_count_and_an_idle_window_is_left_alone()
+    public void Thirty_quick_clicks_all_count_and_an_idle_game_runs_no_frame_and_draws_nothing()
     {
         var counter = new ClickCounter();
         using var run = HostRun.Start(screen, counter);
         var (w, h) = run.Size();
+        using var display = DisplayEvents.Watch();
 
         // Eight milliseconds apart: several presses and releases fall within one frame.
         screen.Run("xdotool", "mousemove", "--window", run.WindowId, $"{w / 2}", $"{h / 2}", "click", "--repeat", "30", "--delay", "8", "1");
@@ -18,10 +25,22 @@ public sealed class RealWindowTests(XDisplay screen) : IClassFixture<XDisplay>
         Thread.Sleep(300);
         Assert.Equal(30, counter.Clicks);
 
-        // Nothing changes on the screen now: no frame is run and nothing is redrawn.
-        var before = (run.Host.Frames, run.Host.Pictures);
-        Thread.Sleep(1000);
-        Assert.Equal(before, (run.Host.Frames, run.Host.Pictures));
+        for (int second = 0; ; second++)
+        {
+            long start = Environment.TickCount64;
+            var before = (run.Host.Frames, run.Host.Pictures);
+            Thread.Sleep(1000);
+            var after = (run.Host.Frames, run.Host.Pictures);
+
+            // An event taken in shortly before the second began may have its frame run within it.
+            if (display.Last < start - 300)
+            {
+                Assert.Equal(before, after);
+                break;
+            }
+
+            Assert.True(second < 10, $"The display kept sending events ({display.Count} in all), so the game could not be seen idle.");
+        }
     }
 
     [WindowFact("import")]
@@ -31,11 +50,14 @@ public sealed class RealWindowTests(XDisplay screen) : IClassFixture<XDisplay>
         var (w, h) = run.Size();
         Assert.True(h > w, $"the window opens upright, not {w} × {h}");
 
+        // Each size is waited for until the game has taken it in; a loaded machine may otherwise take both at once.
         screen.Run("xdotool", "windowsize", "--sync", run.WindowId, "1", "1");
-        Thread.Sleep(300);
-        screen.Run("xdotool", "windowsize", "--sync", run.WindowId, $"{w}", $"{h}");
+        Assert.True(WallClock.Until(() => (run.Game.ScreenWidth, run.Game.ScreenHeight) != (w, h), HostRun.Patience), "Waited for the game to see the window made tiny.");
         long pictures = run.Host.Pictures;
-        Assert.True(WallClock.Until(() => run.Host.Pictures > pictures, HostRun.Patience), "Waited for a picture after the window came back.");
+        screen.Run("xdotool", "windowsize", "--sync", run.WindowId, $"{w}", $"{h}");
+        Assert.True(
+            WallClock.Until(() => (run.Game.ScreenWidth, run.Game.ScreenHeight) == (w, h) && run.Host.Pictures > pictures, HostRun.Patience),
+            "Waited for a picture after the window came back.");
         Thread.Sleep(200);
 
         using var shot = Screenshot(run);

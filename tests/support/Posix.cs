@@ -14,6 +14,12 @@ public static class Posix
     /// <summary>An end the program never sees coming.</summary>
     public const int SigKill = 9;
 
+    /// <summary>Stops a program where it stands, until <see cref="SigCont"/>; it cannot be caught (the number is Linux's).</summary>
+    public const int SigStop = 19;
+
+    /// <summary>Lets a stopped program go on (the number is Linux's).</summary>
+    public const int SigCont = 18;
+
     public static void Terminate(int pid) => Signal(pid, SigTerm);
 
     public static void Signal(int pid, int signal) => _ = Kill(pid, signal);

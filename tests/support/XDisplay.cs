@@ -96,6 +96,13 @@ public sealed class XDisplay : IDisposable
         return (":" + n.Trim(), server);
     }
 
+    /// <summary>
+    /// Stops this display's own server where it stands: a program that connects is let in by the system, and then
+    /// waits for an answer that never comes. It goes on again when the display is disposed.
+    /// </summary>
+    public void Freeze() =>
+        Posix.Signal((_server ?? throw new InvalidOperationException("This display has no server of its own to stop.")).Id, Posix.SigStop);
+
     /// <summary>Runs a tool against this display and returns what it printed; a failure says what the tool said.</summary>
     public string Run(string tool, params string[] arguments) => System.Text.Encoding.UTF8.GetString(RunForBytes(tool, arguments));
 
@@ -164,11 +171,12 @@ public sealed class XDisplay : IDisposable
         }
     }
 
-    /// <summary>Asked politely, the server removes its lock and socket; killed, it would leave them behind.</summary>
+    /// <summary>Asked politely, the server removes its lock and socket; killed, it would leave them behind. A stopped server is let go on first, to hear the request.</summary>
     private static void Stop(Process server)
     {
         if (!server.HasExited)
         {
+            Posix.Signal(server.Id, Posix.SigCont);
             Posix.Terminate(server.Id);
             if (!server.WaitForExit(5000))
             {
