@@ -42,6 +42,8 @@ public sealed unsafe class SdlHost : IDisposable
     private bool _pictureDue = true;
     private int _pixelWidth;
     private int _pixelHeight;
+    private int _largestSide;
+    private bool _oversized;
     private string? _fallback;
 
     private SdlHost(HostLook look)
@@ -433,17 +435,55 @@ public sealed unsafe class SdlHost : IDisposable
         int w, h;
         SDL3.SDL_GetWindowSizeInPixels(_window, &w, &h);
         float density = SDL3.SDL_GetWindowPixelDensity(_window);
+        if (density <= 0)
+        {
+            density = 1;
+        }
+
+        // A window larger than any display (a scripted resize, a window manager gone wrong) could never be seen
+        // whole, yet its picture would take memory by the gigabyte: it is asked back, and drawn once it is back.
+        int largest = LargestShownSide(density);
+        if (largest != _largestSide)
+        {
+            _largestSide = largest;
+            SDL3.SDL_SetWindowMaximumSize(_window, (int)(largest / density), (int)(largest / density));
+        }
+
+        _oversized = w > largest || h > largest;
+        if (_oversized)
+        {
+            SDL3.SDL_SetWindowSize(_window, (int)(Math.Min(w, largest) / density), (int)(Math.Min(h, largest) / density));
+            return;
+        }
+
         _pixelWidth = w;
         _pixelHeight = h;
-        _input.Density = density > 0 ? density : 1;
+        _input.Density = density;
         _input.PixelSize = new Vector2(w, h);
         game?.Resize(w, h, _input.Density);
         _pictureDue = true;
     }
 
+    /// <summary>The longest side in pixels the window is drawn at: the largest display's, and never less than the renderer's largest texture.</summary>
+    private static int LargestShownSide(float density)
+    {
+        int largest = SdlRenderer.LargestSide;
+        using var displays = SDL3.SDL_GetDisplays();
+        for (int i = 0; displays is not null && i < displays.Count; i++)
+        {
+            SDL_Rect bounds;
+            if (SDL3.SDL_GetDisplayBounds(displays[i], &bounds))
+            {
+                largest = Math.Max(largest, (int)Math.Ceiling(Math.Max(bounds.w, bounds.h) * density));
+            }
+        }
+
+        return largest;
+    }
+
     private void DrawIfDue(Game game)
     {
-        if (!_pictureDue || !_attached)
+        if (!_pictureDue || !_attached || _oversized)
         {
             return;
         }

@@ -83,9 +83,17 @@ public sealed unsafe class TextureCache : IDisposable
         }
     }
 
-    /// <summary>Marks the end of a picture, and lets go of old textures while over budget.</summary>
-    public void EndPicture()
+    /// <summary>Marks the end of a picture, and lets go of old textures while over budget, or of all not in this picture.</summary>
+    public void EndPicture(bool letGoUnused = false)
     {
+        if (letGoUnused)
+        {
+            foreach (var (key, e) in _entries.Where(p => p.Value.LastUsed < _picture).ToList())
+            {
+                Release(key, e);
+            }
+        }
+
         _picture++;
         foreach (var bitmap in _prepared.Values)
         {
