@@ -17,6 +17,9 @@ public sealed unsafe class SdlHost : IDisposable
 {
     private const double FrameInterval = 1 / 60.0;
 
+    /// <summary>How long a display that is there but turns the connection away is asked again, and how often.</summary>
+    private static readonly TimeSpan DisplayPatience = TimeSpan.FromSeconds(2), DisplayRetryPause = TimeSpan.FromMilliseconds(50);
+
     /// <summary>The smallest window in which every screen still reads and every button takes a finger: the narrowest designed width.</summary>
     public const int MinimumWidth = 360, MinimumHeight = 640;
 
@@ -45,6 +48,7 @@ public sealed unsafe class SdlHost : IDisposable
     private int _largestSide;
     private bool _oversized;
     private string? _fallback;
+    private string? _displayWait;
 
     private SdlHost(HostLook look)
     {
@@ -72,12 +76,8 @@ public sealed unsafe class SdlHost : IDisposable
         SDL3.SDL_SetHint(SDL3.SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
         SDL3.SDL_SetHint(SDL3.SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL3.SDL_SetAppMetadata(title, null, "glyphlock");
-        if (!SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
-        {
-            throw new StartupException($"Glyphlock needs a display: {SDL3.SDL_GetError()}", 1);
-        }
-
-        var host = new SdlHost(look) { _alive = true };
+        string? waited = OpenDisplay();
+        var host = new SdlHost(look) { _alive = true, _displayWait = waited };
         try
         {
             host.CreateWindow(title);
@@ -89,6 +89,37 @@ public sealed unsafe class SdlHost : IDisposable
         }
 
         return host;
+    }
+
+    /// <summary>
+    /// Connects to the display. One that is there may turn the connection away for a moment (an X server busy with
+    /// clients that come and go); it is asked again for a short while. One that nothing answers at is refused at once.
+    /// Returns the line to log when it took more than one try.
+    /// </summary>
+    private static string? OpenDisplay()
+    {
+        var since = Stopwatch.StartNew();
+        int tries = 1;
+        while (!SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+        {
+            string? error = SDL3.SDL_GetError();
+            string? display = Environment.GetEnvironmentVariable("DISPLAY");
+            if (!DisplayProbe.Answers(display))
+            {
+                throw new StartupException($"Glyphlock needs a display: {error}", 1);
+            }
+
+            if (since.Elapsed >= DisplayPatience)
+            {
+                throw new StartupException($"Glyphlock needs a display: {error} (the display {display} turned the connection away for {DisplayPatience.TotalSeconds:0} s)", 1);
+            }
+
+            Thread.Sleep(DisplayRetryPause);
+            tries++;
+        }
+
+        return tries == 1 ? null
+            : $"The display {Environment.GetEnvironmentVariable("DISPLAY")} turned the connection away at first; it took it after {tries} tries in {since.ElapsedMilliseconds} ms.";
     }
 
     /// <summary>
@@ -200,6 +231,11 @@ public sealed unsafe class SdlHost : IDisposable
 
         // How long a player waited for the window, counted from the start of the process.
         game.Log.LogInformation("First picture after {Milliseconds} ms.", (long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds);
+
+        if (_displayWait is not null)
+        {
+            game.Log.LogInformation("{DisplayWait}", _displayWait);
+        }
 
         if (_fallback is not null)
         {
