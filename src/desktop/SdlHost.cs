@@ -337,6 +337,13 @@ public sealed unsafe class SdlHost : IDisposable
     /// </summary>
     private void CreateRenderer()
     {
+        // Where SDL draws in software, X's shared memory is the window's surface; through GL it would take a texture
+        // of the window's size besides, which a window made huge from outside makes huge.
+        if (SDL3.SDL_GetCurrentVideoDriver() == "x11")
+        {
+            SDL3.SDL_SetHint(SDL3.SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+        }
+
         var trap = X11ErrorTrap.Set(_window);
         try
         {
@@ -529,6 +536,18 @@ public sealed unsafe class SdlHost : IDisposable
         {
             // Kept due: the picture is drawn when the window comes back.
             return;
+        }
+
+        // SDL may know of a new size before its event has come through: never draw at a size not yet checked.
+        int w, h;
+        SDL3.SDL_GetWindowSizeInPixels(_window, &w, &h);
+        if ((w, h) != (_pixelWidth, _pixelHeight))
+        {
+            UpdateSize(game);
+            if (_oversized)
+            {
+                return;
+            }
         }
 
         _drawing.Draw(game.DrawList, _pixelWidth, _pixelHeight);

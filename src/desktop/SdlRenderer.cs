@@ -29,6 +29,7 @@ public sealed unsafe class SdlRenderer : IDisposable
     private readonly List<Item> _items = [];
     private readonly List<TextureKey> _missing = [];
     private readonly HashSet<TextureKey> _missingSet = [];
+    private readonly HashSet<TextureKey> _shown = [];
     private readonly Stack<SDL_Rect> _clips = new();
     private readonly SKColor _clear;
     private SDL_Renderer* _renderer;
@@ -65,6 +66,20 @@ public sealed unsafe class SdlRenderer : IDisposable
     public void Draw(IReadOnlyList<DrawCommand> list, int width, int height)
     {
         Plan(list, width, height);
+
+        // Art is drawn at the size it is shown, so what the window showed at another size is never drawn again:
+        // it goes before the new size's art is made.
+        if (_lastSize != (width, height))
+        {
+            _lastSize = (width, height);
+            long held = Cache.Bytes;
+            Cache.KeepOnly(_shown);
+            if (held - Cache.Bytes > TrimAfter)
+            {
+                NativeHeap.Trim();
+            }
+        }
+
         Cache.Make(_missing, _renderer);
 
         var bg = _clear;
@@ -97,16 +112,7 @@ public sealed unsafe class SdlRenderer : IDisposable
 
         SDL3.SDL_RenderPresent(_renderer);
         Cache.Budget = ScreenfulsKept * 4L * width * height;
-
-        // Art is drawn at the size it is shown, so what the window showed at another size is never drawn again.
-        bool resized = _lastSize != (width, height);
-        long held = Cache.Bytes;
-        Cache.EndPicture(letGoUnused: resized);
-        _lastSize = (width, height);
-        if (held - Cache.Bytes > TrimAfter)
-        {
-            NativeHeap.Trim();
-        }
+        Cache.EndPicture();
         Pictures++;
     }
 
@@ -134,6 +140,7 @@ public sealed unsafe class SdlRenderer : IDisposable
         _items.Clear();
         _missing.Clear();
         _missingSet.Clear();
+        _shown.Clear();
         _clips.Clear();
         var screen = new SDL_Rect { x = 0, y = 0, w = width, h = height };
         var visible = screen;
@@ -183,6 +190,7 @@ public sealed unsafe class SdlRenderer : IDisposable
                 continue;
             }
 
+            _shown.Add(key);
             if (!Cache.Contains(key) && _missingSet.Add(key))
             {
                 _missing.Add(key);

@@ -83,17 +83,18 @@ public sealed unsafe class TextureCache : IDisposable
         }
     }
 
-    /// <summary>Marks the end of a picture, and lets go of old textures while over budget, or of all not in this picture.</summary>
-    public void EndPicture(bool letGoUnused = false)
+    /// <summary>Lets go of every texture that a picture does not show: after the window changed size, nothing else is drawn again.</summary>
+    public void KeepOnly(IReadOnlySet<TextureKey> shown)
     {
-        if (letGoUnused)
+        foreach (var (key, e) in _entries.Where(p => !shown.Contains(p.Key)).ToList())
         {
-            foreach (var (key, e) in _entries.Where(p => p.Value.LastUsed < _picture).ToList())
-            {
-                Release(key, e);
-            }
+            Release(key, e);
         }
+    }
 
+    /// <summary>Marks the end of a picture, and lets go of old textures while over budget.</summary>
+    public void EndPicture()
+    {
         _picture++;
         foreach (var bitmap in _prepared.Values)
         {
