@@ -8,7 +8,8 @@
 # DISPLAY names the display to use; without it a virtual screen of its own is started (Xvfb), which notes each
 # connection in server.log. STARTLOOP_STRACE=1 records each start's connections with strace (or names the calls to
 # record: STARTLOOP_STRACE=network,desc), STARTLOOP_LOAD=20 keeps that many busy loops running beside the starts,
-# and STARTLOOP_SNAPSHOTS=0 leaves out the picture-taking loop. Needs a built game (dotnet build Glyphlock.slnx -c Release) and ImageMagick's import.
+# and STARTLOOP_SNAPSHOTS=0 leaves out the picture-taking loop. GLYPHLOCK_EXE names another build of the game to
+# start. Needs a built game (dotnet build Glyphlock.slnx -c Release) and ImageMagick's import.
 set -u
 
 starts=${1:-300}
