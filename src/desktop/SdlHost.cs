@@ -17,6 +17,9 @@ public sealed unsafe class SdlHost : IDisposable
 {
     private const double FrameInterval = 1 / 60.0;
 
+    /// <summary>How long a display that is there but turns the connection away is asked again, and how often.</summary>
+    private static readonly TimeSpan DisplayPatience = TimeSpan.FromSeconds(2), DisplayRetryPause = TimeSpan.FromMilliseconds(50);
+
     /// <summary>The smallest window in which every screen still reads and every button takes a finger: the narrowest designed width.</summary>
     public const int MinimumWidth = 360, MinimumHeight = 640;
 
@@ -44,7 +47,10 @@ public sealed unsafe class SdlHost : IDisposable
     private bool _pictureDue = true;
     private int _pixelWidth;
     private int _pixelHeight;
+    private int _largestSide;
+    private bool _oversized;
     private string? _fallback;
+    private string? _displayWait;
 
     private SdlHost(HostLook look)
     {
@@ -72,12 +78,8 @@ public sealed unsafe class SdlHost : IDisposable
         SDL3.SDL_SetHint(SDL3.SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
         SDL3.SDL_SetHint(SDL3.SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL3.SDL_SetAppMetadata(title, null, "glyphlock");
-        if (!SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
-        {
-            throw new StartupException($"Glyphlock needs a display: {SDL3.SDL_GetError()}", 1);
-        }
-
-        var host = new SdlHost(look) { _alive = true };
+        string? waited = OpenDisplay();
+        var host = new SdlHost(look) { _alive = true, _displayWait = waited };
         try
         {
             host.CreateWindow(title);
@@ -89,6 +91,37 @@ public sealed unsafe class SdlHost : IDisposable
         }
 
         return host;
+    }
+
+    /// <summary>
+    /// Connects to the display. One that is there may turn the connection away for a moment (an X server busy with
+    /// clients that come and go); it is asked again for a short while. One that nothing answers at is refused at once.
+    /// Returns the line to log when it took more than one try.
+    /// </summary>
+    private static string? OpenDisplay()
+    {
+        var since = Stopwatch.StartNew();
+        int tries = 1;
+        while (!SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+        {
+            string? error = SDL3.SDL_GetError();
+            string? display = Environment.GetEnvironmentVariable("DISPLAY");
+            if (!DisplayProbe.Answers(display))
+            {
+                throw new StartupException($"Glyphlock needs a display: {error}", 1);
+            }
+
+            if (since.Elapsed >= DisplayPatience)
+            {
+                throw new StartupException($"Glyphlock needs a display: {error} (the display {display} turned the connection away for {DisplayPatience.TotalSeconds:0} s)", 1);
+            }
+
+            Thread.Sleep(DisplayRetryPause);
+            tries++;
+        }
+
+        return tries == 1 ? null
+            : $"The display {Environment.GetEnvironmentVariable("DISPLAY")} turned the connection away at first; it took it after {tries} tries in {since.ElapsedMilliseconds} ms.";
     }
 
     /// <summary>
@@ -250,6 +283,11 @@ public sealed unsafe class SdlHost : IDisposable
         // How long a player waited for the window, counted from the start of the process.
         game.Log.LogInformation("First picture after {Milliseconds} ms.", (long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds);
 
+        if (_displayWait is not null)
+        {
+            game.Log.LogInformation("{DisplayWait}", _displayWait);
+        }
+
         if (_fallback is not null)
         {
             game.Log.LogInformation("{Fallback}", _fallback);
@@ -350,6 +388,13 @@ public sealed unsafe class SdlHost : IDisposable
     /// </summary>
     private void CreateRenderer()
     {
+        // Where SDL draws in software, X's shared memory is the window's surface; through GL it would take a texture
+        // of the window's size besides, which a window made huge from outside makes huge.
+        if (SDL3.SDL_GetCurrentVideoDriver() == "x11")
+        {
+            SDL3.SDL_SetHint(SDL3.SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+        }
+
         var trap = X11ErrorTrap.Set(_window);
         try
         {
@@ -484,17 +529,55 @@ public sealed unsafe class SdlHost : IDisposable
         int w, h;
         SDL3.SDL_GetWindowSizeInPixels(_window, &w, &h);
         float density = SDL3.SDL_GetWindowPixelDensity(_window);
+        if (density <= 0)
+        {
+            density = 1;
+        }
+
+        // A window larger than any display (a scripted resize, a window manager gone wrong) could never be seen
+        // whole, yet its picture would take memory by the gigabyte: it is asked back, and drawn once it is back.
+        int largest = LargestShownSide(density);
+        if (largest != _largestSide)
+        {
+            _largestSide = largest;
+            SDL3.SDL_SetWindowMaximumSize(_window, (int)(largest / density), (int)(largest / density));
+        }
+
+        _oversized = w > largest || h > largest;
+        if (_oversized)
+        {
+            SDL3.SDL_SetWindowSize(_window, (int)(Math.Min(w, largest) / density), (int)(Math.Min(h, largest) / density));
+            return;
+        }
+
         _pixelWidth = w;
         _pixelHeight = h;
-        _input.Density = density > 0 ? density : 1;
+        _input.Density = density;
         _input.PixelSize = new Vector2(w, h);
         game?.Resize(w, h, _input.Density);
         _pictureDue = true;
     }
 
+    /// <summary>The longest side in pixels the window is drawn at: the largest display's, and never less than the renderer's largest texture.</summary>
+    private static int LargestShownSide(float density)
+    {
+        int largest = SdlRenderer.LargestSide;
+        using var displays = SDL3.SDL_GetDisplays();
+        for (int i = 0; displays is not null && i < displays.Count; i++)
+        {
+            SDL_Rect bounds;
+            if (SDL3.SDL_GetDisplayBounds(displays[i], &bounds))
+            {
+                largest = Math.Max(largest, (int)Math.Ceiling(Math.Max(bounds.w, bounds.h) * density));
+            }
+        }
+
+        return largest;
+    }
+
     private void DrawIfDue(Game game)
     {
-        if (!_pictureDue || !_attached)
+        if (!_pictureDue || !_attached || _oversized)
         {
             return;
         }
@@ -504,6 +587,18 @@ public sealed unsafe class SdlHost : IDisposable
         {
             // Kept due: the picture is drawn when the window comes back.
             return;
+        }
+
+        // SDL may know of a new size before its event has come through: never draw at a size not yet checked.
+        int w, h;
+        SDL3.SDL_GetWindowSizeInPixels(_window, &w, &h);
+        if ((w, h) != (_pixelWidth, _pixelHeight))
+        {
+            UpdateSize(game);
+            if (_oversized)
+            {
+                return;
+            }
         }
 
         _drawing.Draw(game.DrawList, _pixelWidth, _pixelHeight);

@@ -11,7 +11,11 @@ namespace Glyphlock.Desktop;
 /// </summary>
 public sealed unsafe class SdlRenderer : IDisposable
 {
-    private const int LargestTexture = 4096;
+    /// <summary>
+    /// The longest side, in pixels, of any texture: larger art is rasterised at this size and stretched. The window's
+    /// drawing is held to it too, unless a display is larger (<see cref="SdlHost"/>).
+    /// </summary>
+    public const int LargestSide = 4096;
 
     /// <summary>
     /// How many screenfuls of textures are kept: the screens a player goes back and forth between stay drawn, and
@@ -19,13 +23,18 @@ public sealed unsafe class SdlRenderer : IDisposable
     /// </summary>
     private const int ScreenfulsKept = 4;
 
+    /// <summary>Bytes of textures let go at once after which the freed memory is handed back to the system.</summary>
+    private const long TrimAfter = 16L << 20;
+
     private readonly List<Item> _items = [];
     private readonly List<TextureKey> _missing = [];
     private readonly HashSet<TextureKey> _missingSet = [];
+    private readonly HashSet<TextureKey> _shown = [];
     private readonly Stack<SDL_Rect> _clips = new();
     private readonly SKColor _clear;
     private SDL_Renderer* _renderer;
-    private int _maxTexture = LargestTexture;
+    private int _maxTexture = LargestSide;
+    private (int Width, int Height) _lastSize;
 
     public SdlRenderer(HostLook look)
     {
@@ -42,8 +51,8 @@ public sealed unsafe class SdlRenderer : IDisposable
     public void Attach(SDL_Renderer* renderer)
     {
         _renderer = renderer;
-        long max = SDL3.SDL_GetNumberProperty(SDL3.SDL_GetRendererProperties(renderer), SDL3.SDL_PROP_RENDERER_MAX_TEXTURE_SIZE_NUMBER, LargestTexture);
-        _maxTexture = (int)Math.Clamp(max <= 0 ? LargestTexture : max, 256, LargestTexture);
+        long max = SDL3.SDL_GetNumberProperty(SDL3.SDL_GetRendererProperties(renderer), SDL3.SDL_PROP_RENDERER_MAX_TEXTURE_SIZE_NUMBER, LargestSide);
+        _maxTexture = (int)Math.Clamp(max <= 0 ? LargestSide : max, 256, LargestSide);
     }
 
     /// <summary>Rasterises what a picture needs, ahead of drawing it; safe before <see cref="Attach"/>, on any one thread.</summary>
@@ -57,6 +66,20 @@ public sealed unsafe class SdlRenderer : IDisposable
     public void Draw(IReadOnlyList<DrawCommand> list, int width, int height)
     {
         Plan(list, width, height);
+
+        // Art is drawn at the size it is shown, so what the window showed at another size is never drawn again:
+        // it goes before the new size's art is made.
+        if (_lastSize != (width, height))
+        {
+            _lastSize = (width, height);
+            long held = Cache.Bytes;
+            Cache.KeepOnly(_shown);
+            if (held - Cache.Bytes > TrimAfter)
+            {
+                NativeHeap.Trim();
+            }
+        }
+
         Cache.Make(_missing, _renderer);
 
         var bg = _clear;
@@ -117,6 +140,7 @@ public sealed unsafe class SdlRenderer : IDisposable
         _items.Clear();
         _missing.Clear();
         _missingSet.Clear();
+        _shown.Clear();
         _clips.Clear();
         var screen = new SDL_Rect { x = 0, y = 0, w = width, h = height };
         var visible = screen;
@@ -166,6 +190,7 @@ public sealed unsafe class SdlRenderer : IDisposable
                 continue;
             }
 
+            _shown.Add(key);
             if (!Cache.Contains(key) && _missingSet.Add(key))
             {
                 _missing.Add(key);

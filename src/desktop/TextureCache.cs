@@ -83,6 +83,15 @@ public sealed unsafe class TextureCache : IDisposable
         }
     }
 
+    /// <summary>Lets go of every texture that a picture does not show: after the window changed size, nothing else is drawn again.</summary>
+    public void KeepOnly(IReadOnlySet<TextureKey> shown)
+    {
+        foreach (var (key, e) in _entries.Where(p => !shown.Contains(p.Key)).ToList())
+        {
+            Release(key, e);
+        }
+    }
+
     /// <summary>Marks the end of a picture, and lets go of old textures while over budget.</summary>
     public void EndPicture()
     {

@@ -102,6 +102,34 @@ public sealed unsafe class SdlRendererTests
         Assert.True(cache.Contains(kept));
     }
 
+    [Fact]
+    public void What_the_window_showed_at_another_size_is_let_go_with_the_first_picture_at_the_new_one()
+    {
+        using var canvas = new SoftwareCanvas(100, 100);
+        using var renderer = canvas.NewRenderer();
+        DrawCommand[] Filled(int side) => [new DrawCommand(DrawKind.Sprite, new RectF(0, 0, side, side), White), new DrawCommand(DrawKind.Text, new RectF(0, 0, side, side / 4), Text: "7", Style: new TextStyle(20, 0xFFFFFFFF))];
+
+        renderer.Draw(Filled(100), 100, 100);
+        renderer.Draw(Filled(80), 80, 80);
+
+        // Well within the budget, yet only the 80-pixel picture's sprite and text are kept.
+        Assert.Equal(2, renderer.Cache.Count);
+        Assert.Equal(4L * ((80 * 80) + (80 * 20)), renderer.Cache.Bytes);
+    }
+
+    [Fact]
+    public void Art_larger_than_the_largest_texture_is_rasterised_at_that_size_and_stretched()
+    {
+        using var canvas = new SoftwareCanvas(100, 100);
+        using var renderer = canvas.NewRenderer();
+
+        renderer.Draw([new DrawCommand(DrawKind.Sprite, new RectF(-5000, -3000, 10000, 6000), White, Tint: 0xFFFF0000)], 100, 100);
+
+        // 10000 × 6000 shrunk to 4096 on its long side: 4096 × 2457.6, less a pixel for rounding.
+        Assert.InRange(renderer.Cache.Bytes, 4L * 4095 * 2457, 4L * 4096 * 2458);
+        Assert.Equal((255, 0, 0), canvas.Pixel(50, 50));
+    }
+
     private static void AssertNear((byte R, byte G, byte B) expected, (byte R, byte G, byte B) actual)
     {
         Assert.True(

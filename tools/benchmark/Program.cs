@@ -16,7 +16,7 @@ return args switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Glyphlock.Benchmark [--only start|levels|processor|painting|opening]");
+    Console.Error.WriteLine("usage: Glyphlock.Benchmark [--only start|window|levels|processor|painting|opening]");
     Console.Error.WriteLine("Run it under a display: a desktop, or Xvfb with DISPLAY set.");
     return 2;
 }

@@ -12,6 +12,7 @@ public static class Report
     private static readonly (string Key, string Title, Func<IEnumerable<Figure>> Measure)[] Parts =
     [
         ("start", "start to first picture and peak memory", Startup.Figures),
+        ("window", "memory of a window made huge and given back its size", HugeWindow.Figures),
         ("levels", "memory after drawing every level", LevelMemory.Figures),
         ("processor", "processor use on an untouched level", IdleLevel.Figures),
         ("painting", "one frame of logic while painting", PaintingFrame.Figures),

@@ -43,18 +43,21 @@ public static class Startup
         Directory.CreateDirectory(data);
         try
         {
-            return Measure(Child.Beside("Glyphlock"), new Dictionary<string, string>
-            {
-                ["XDG_DATA_HOME"] = data,
-                ["GLYPHLOCK_NETWORK"] = "offline",
-                ["SDL_AUDIO_DRIVER"] = "dummy",
-            });
+            return Measure(Child.Beside("Glyphlock"), GameEnvironment(data));
         }
         finally
         {
             Directory.Delete(data, recursive: true);
         }
     }
+
+    /// <summary>The game as a new player starts it: the data folder given, no network, and no sound device needed.</summary>
+    public static Dictionary<string, string> GameEnvironment(string data) => new()
+    {
+        ["XDG_DATA_HOME"] = data,
+        ["GLYPHLOCK_NETWORK"] = "offline",
+        ["SDL_AUDIO_DRIVER"] = "dummy",
+    };
 
     /// <summary>
     /// The time that the program itself reports, from its process's start to the present, so that the few

@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Glyphlock.Benchmark;
+
+/// <summary>
+/// The game's own executable, its window made 16000 × 16000 from outside (as a script or a window manager gone wrong
+/// may) and then given back its size: its peak, and its resident memory once back, against its resident memory before.
+/// </summary>
+public static class HugeWindow
+{
+    private const int Side = 16000;
+
+    /// <summary>How long the window is left at each size before memory is read.</summary>
+    private static readonly TimeSpan Settle = TimeSpan.FromSeconds(3);
+
+    public static IEnumerable<Figure> Figures()
+    {
+        string data = Directory.CreateTempSubdirectory("glyphlock-benchmark-").FullName;
+        try
+        {
+            using var game = Child.Start(Child.Beside("Glyphlock"), [], Startup.GameEnvironment(data));
+            game.LineWith(Startup.FirstPictureLine, 30);
+            Thread.Sleep(Settle);
+            long before = ProcFile.Resident(game.Pid);
+
+            string window = Xdotool("search", "--pid", $"{game.Pid}", "--onlyvisible").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+            var size = Xdotool("getwindowgeometry", "--shell", window).Split('\n').Select(l => l.Split('=')).Where(p => p.Length == 2).ToDictionary(p => p[0], p => p[1]);
+            Xdotool("windowsize", window, $"{Side}", $"{Side}");
+            Thread.Sleep(Settle);
+            Xdotool("windowsize", window, size["WIDTH"], size["HEIGHT"]);
+            Thread.Sleep(Settle);
+            long after = ProcFile.Resident(game.Pid);
+
+            // The highest it went at any time, at either size, and on the way back.
+            long peak = ProcFile.PeakResident(game.Pid);
+            game.End();
+
+            string against = Units.Mebibytes(before) + " before";
+            yield return Figure.AtMost($"Peak memory, window made {Side} × {Side}", Units.Mebibytes(peak), against, peak / (double)before, 4);
+            yield return Figure.AtMost($"Resident memory, window back from {Side} × {Side}", Units.Mebibytes(after), against, after / (double)before, 1.25);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static string Xdotool(params string[] arguments)
+    {
+        var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        arguments.ToList().ForEach(info.ArgumentList.Add);
+        using var p = Process.Start(info) ?? throw new InvalidOperationException("xdotool did not start.");
+        string output = p.StandardOutput.ReadToEnd();
+        string error = p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        return p.ExitCode == 0 ? output
+            : throw new InvalidOperationException($"xdotool {string.Join(' ', arguments)} failed ({p.ExitCode.ToString(CultureInfo.InvariantCulture)}): {error.Trim()}");
+    }
+}
