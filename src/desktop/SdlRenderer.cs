@@ -69,12 +69,14 @@ public sealed unsafe class SdlRenderer : IDisposable
 
         // Art is drawn at the size it is shown, so what the window showed at another size is never drawn again:
         // it goes before the new size's art is made.
+        bool letGo = false;
         if (_lastSize != (width, height))
         {
             _lastSize = (width, height);
             long held = Cache.Bytes;
             Cache.KeepOnly(_shown);
-            if (held - Cache.Bytes > TrimAfter)
+            letGo = held - Cache.Bytes > TrimAfter;
+            if (letGo)
             {
                 NativeHeap.Trim();
             }
@@ -111,6 +113,12 @@ public sealed unsafe class SdlRenderer : IDisposable
         }
 
         SDL3.SDL_RenderPresent(_renderer);
+        if (letGo)
+        {
+            // A graphics driver may keep a texture's memory until the picture that last used it has gone out.
+            NativeHeap.Trim();
+        }
+
         Cache.Budget = ScreenfulsKept * 4L * width * height;
         Cache.EndPicture();
         Pictures++;

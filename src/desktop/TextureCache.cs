@@ -11,6 +11,9 @@ namespace Glyphlock.Desktop;
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
+    /// <summary>The size from which a texture's bitmap is made on its own rather than beside the others.</summary>
+    private const long LargeBytes = 16L << 20;
+
     private readonly Dictionary<TextureKey, Entry> _entries = [];
     private readonly ConcurrentDictionary<TextureKey, SKBitmap?> _prepared = new();
     private long _picture;
@@ -59,7 +62,7 @@ public sealed unsafe class TextureCache : IDisposable
         var todo = new List<int>();
         for (int i = 0; i < keys.Count; i++)
         {
-            if (!_prepared.TryRemove(keys[i], out bitmaps[i]))
+            if (!_prepared.TryRemove(keys[i], out bitmaps[i]) && keys[i].Bytes < LargeBytes)
             {
                 todo.Add(i);
             }
@@ -76,7 +79,9 @@ public sealed unsafe class TextureCache : IDisposable
 
         for (int i = 0; i < keys.Count; i++)
         {
-            using var bitmap = bitmaps[i];
+            // Large art (a whole screen's backdrop in a very large window) is rasterised only when its turn comes,
+            // so that no more than one such bitmap waits beside the textures at a time.
+            using var bitmap = bitmaps[i] ?? (keys[i].Bytes >= LargeBytes ? Rasterise(keys[i]) : null);
             var texture = bitmap is null ? null : Upload(bitmap, renderer);
             _entries[keys[i]] = new Entry { Texture = texture, LastUsed = _picture };
             Bytes += texture is null ? 0 : keys[i].Bytes;

@@ -11,16 +11,25 @@ public static class HugeWindow
 {
     private const int Side = 16000;
 
+    /// <summary>What the game logs once the title screen stands.</summary>
+    private const string TitleLine = "Total score:";
+
     /// <summary>How long the window is left at each size before memory is read.</summary>
     private static readonly TimeSpan Settle = TimeSpan.FromSeconds(3);
 
-    public static IEnumerable<Figure> Figures()
+    /// <summary>On the launch screen, and again on the title screen with the privacy form of a first run open over it.</summary>
+    public static IEnumerable<Figure> Figures() =>
+        Measure("", online: false).Concat(Measure(", privacy form open", online: true));
+
+    private static IEnumerable<Figure> Measure(string state, bool online)
     {
         string data = Directory.CreateTempSubdirectory("glyphlock-benchmark-").FullName;
         try
         {
-            using var game = Child.Start(Child.Beside("Glyphlock"), [], Startup.GameEnvironment(data));
-            game.LineWith(Startup.FirstPictureLine, 30);
+            var environment = Startup.GameEnvironment(data);
+            environment["GLYPHLOCK_NETWORK"] = online ? "online" : "offline";
+            using var game = Child.Start(Child.Beside("Glyphlock"), [], environment);
+            game.LineWith(online ? TitleLine : Startup.FirstPictureLine, 30);
             Thread.Sleep(Settle);
             long before = ProcFile.Resident(game.Pid);
 
@@ -37,8 +46,8 @@ public static class HugeWindow
             game.End();
 
             string against = Units.Mebibytes(before) + " before";
-            yield return Figure.AtMost($"Peak memory, window made {Side} × {Side}", Units.Mebibytes(peak), against, peak / (double)before, 4);
-            yield return Figure.AtMost($"Resident memory, window back from {Side} × {Side}", Units.Mebibytes(after), against, after / (double)before, 1.25);
+            yield return Figure.AtMost($"Peak memory, window made {Side} × {Side}{state}", Units.Mebibytes(peak), against, peak / (double)before, 4);
+            yield return Figure.AtMost($"Resident memory, window back from {Side} × {Side}{state}", Units.Mebibytes(after), against, after / (double)before, 1.25);
         }
         finally
         {
