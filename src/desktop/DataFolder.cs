@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Glyphlock.Desktop.Native;
 using Glyphlock.Engine;
 using Microsoft.Extensions.Logging;
 using Microsoft.Win32.SafeHandles;
@@ -11,9 +12,12 @@ namespace Glyphlock.Desktop;
 /// which works whoever owns what lies inside it; on Windows an exclusive lock file stays open for the process's life.
 /// A folder removed while the game runs is made again, and taken again, before anything is written there.
 /// </summary>
-public sealed partial class DataFolder : IDisposable
+public sealed class DataFolder : IDisposable
 {
     public const string LockFileName = "glyphlock.lock";
+
+    /// <summary>Windows' ERROR_SHARING_VIOLATION and ERROR_LOCK_VIOLATION, in the low word of an I/O error's HResult.</summary>
+    private const int SharingViolation = 32, LockViolation = 33;
 
     private readonly Lock _gate = new();
     private IDisposable? _lock;
@@ -161,29 +165,13 @@ public sealed partial class DataFolder : IDisposable
     }
 
     /// <summary>Where the system says a held folder's handle points; null where it cannot say.</summary>
-    private static string? PlaceOf(IDisposable? held)
-    {
-        if (!OperatingSystem.IsLinux() || held is not SafeFileHandle handle)
-        {
-            return null;
-        }
-
-        try
-        {
-            return new FileInfo($"/proc/self/fd/{handle.DangerousGetHandle()}").LinkTarget;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
+    private static string? PlaceOf(IDisposable? held) => held is SafeFileHandle handle ? Libc.PathOf(handle) : null;
 
     private static SafeFileHandle? LockFolder(string path, out string? why, out bool busy)
     {
         why = null;
         busy = false;
-        int flags = OperatingSystem.IsMacOS() ? 0x1000000 : 0x80000; // read only, closed on exec: a browser it opens must not keep the lock
-        int fd = Open(path, flags);
+        int fd = Libc.Open(path, Libc.OpenReadOnly | Libc.CloseOnExec);
         if (fd < 0)
         {
             why = Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError());
@@ -191,14 +179,14 @@ public sealed partial class DataFolder : IDisposable
         }
 
         var handle = new SafeFileHandle(fd, ownsHandle: true);
-        if (Flock(fd, 2 | 4) == 0)
+        if (Libc.Flock(fd, Libc.LockExclusive | Libc.LockNonBlocking) == 0)
         {
             return handle;
         }
 
         int error = Marshal.GetLastPInvokeError();
         handle.Dispose();
-        busy = error == (OperatingSystem.IsMacOS() ? 35 : 11);
+        busy = error == Libc.WouldBlock;
         why = Marshal.GetPInvokeErrorMessage(error);
         return null;
     }
@@ -211,9 +199,9 @@ public sealed partial class DataFolder : IDisposable
         {
             return new FileStream(System.IO.Path.Combine(path, LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException e) when ((e.HResult & 0xFFFF) is 32 or 33)
+        catch (IOException e) when ((e.HResult & 0xFFFF) is SharingViolation or LockViolation)
         {
-            // A sharing or lock violation: another handle holds it.
+            // Another handle holds it.
             busy = true;
             why = e.Message;
             return null;
@@ -224,10 +212,4 @@ public sealed partial class DataFolder : IDisposable
             return null;
         }
     }
-
-    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int Open(string path, int flags);
-
-    [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
-    private static partial int Flock(int fd, int operation);
 }

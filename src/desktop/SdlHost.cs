@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Glyphlock.Art;
+using Glyphlock.Desktop.X11;
 using Glyphlock.Engine;
 using Microsoft.Extensions.Logging;
 using SDL;

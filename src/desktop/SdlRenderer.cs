@@ -1,3 +1,4 @@
+using Glyphlock.Desktop.Native;
 using Glyphlock.Engine;
 using SDL;
 using SkiaSharp;

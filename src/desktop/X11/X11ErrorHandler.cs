@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using SDL;
 
-namespace Glyphlock.Desktop;
+namespace Glyphlock.Desktop.X11;
 
 /// <summary>
 /// The game's own handler of X errors for the whole run on X11, for Xlib's default ends the process over any of

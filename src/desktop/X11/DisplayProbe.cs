@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Net.Sockets;
 
-namespace Glyphlock.Desktop;
+namespace Glyphlock.Desktop.X11;
 
 /// <summary>
 /// Whether anything takes connections where an X display name (DISPLAY) points. A server that is there can still

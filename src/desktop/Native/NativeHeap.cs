@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Glyphlock.Desktop;
+namespace Glyphlock.Desktop.Native;
 
 /// <summary>
 /// The C library's heap, which SDL and Skia allocate pixels from. Freed memory stays with the process until the heap

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using SDL;
 
-namespace Glyphlock.Desktop;
+namespace Glyphlock.Desktop.X11;
 
 /// <summary>
 /// Catches the X errors raised while the accelerated renderer is being made. A GL library without a usable driver

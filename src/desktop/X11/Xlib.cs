@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using SDL;
 
-namespace Glyphlock.Desktop;
+namespace Glyphlock.Desktop.X11;
 
 /// <summary>The few Xlib calls the window needs to take its X errors, and the loss of its connection, itself; and the X connection behind a window.</summary>
 internal static unsafe class Xlib
