@@ -21,9 +21,6 @@ public sealed unsafe class SdlHost : IDisposable
     /// <summary>How long a display that is there but turns the connection away is asked again, and how often.</summary>
     private static readonly TimeSpan DisplayPatience = TimeSpan.FromSeconds(2), DisplayRetryPause = TimeSpan.FromMilliseconds(50);
 
-    /// <summary>The smallest window in which every screen still reads and every button takes a finger: the narrowest designed width.</summary>
-    public const int MinimumWidth = 360, MinimumHeight = 640;
-
     /// <summary>The longest sleep, so that callbacks posted from other threads are not left waiting long.</summary>
     private const double LongestSleep = 0.25;
 
@@ -332,29 +329,19 @@ public sealed unsafe class SdlHost : IDisposable
 
     private void CreateWindow(string title)
     {
-        // Upright, 9:16, most of the display's usable height.
-        int h = 800, w = 450;
         SDL_Rect usable;
-        if (SDL3.SDL_GetDisplayUsableBounds(SDL3.SDL_GetPrimaryDisplay(), &usable) && usable.h > 0)
-        {
-            h = (int)(usable.h * 0.85f);
-            w = h * 9 / 16;
-            if (w > usable.w * 0.95f)
-            {
-                w = (int)(usable.w * 0.95f);
-                h = w * 16 / 9;
-            }
-        }
+        var (initial, minimum) = WindowSize.Opening(
+            SDL3.SDL_GetDisplayUsableBounds(SDL3.SDL_GetPrimaryDisplay(), &usable) ? (usable.w, usable.h) : null);
 
         // Hidden until the first picture is ready, so that it never shows empty.
         var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
-        _window = SDL3.SDL_CreateWindow(title, Math.Max(1, w), Math.Max(1, h), flags);
+        _window = SDL3.SDL_CreateWindow(title, initial.Width, initial.Height, flags);
         if (_window is null)
         {
             throw new StartupException($"Glyphlock needs a display: {SDL3.SDL_GetError()}", 1);
         }
 
-        SDL3.SDL_SetWindowMinimumSize(_window, MinimumWidth, MinimumHeight);
+        SDL3.SDL_SetWindowMinimumSize(_window, minimum.Width, minimum.Height);
 
         // From here on no X error ends the process; the window destroyed from outside ends the game as closing it does.
         _xDisplay = X11ErrorHandler.Set(_window, RequestQuit, EndWithoutDisplay);
@@ -544,10 +531,11 @@ public sealed unsafe class SdlHost : IDisposable
             SDL3.SDL_SetWindowMaximumSize(_window, (int)(largest / density), (int)(largest / density));
         }
 
-        _oversized = w > largest || h > largest;
-        if (_oversized)
+        var askedBack = WindowSize.AskedBack(w, h, largest);
+        _oversized = askedBack is not null;
+        if (askedBack is { } back)
         {
-            SDL3.SDL_SetWindowSize(_window, (int)(Math.Min(w, largest) / density), (int)(Math.Min(h, largest) / density));
+            SDL3.SDL_SetWindowSize(_window, (int)(back.Width / density), (int)(back.Height / density));
             return;
         }
 
@@ -559,21 +547,21 @@ public sealed unsafe class SdlHost : IDisposable
         _pictureDue = true;
     }
 
-    /// <summary>The longest side in pixels the window is drawn at: the largest display's, and never less than the renderer's largest texture.</summary>
+    /// <summary>The longest side in pixels the window is drawn at, from the sizes of the displays there are now.</summary>
     private static int LargestShownSide(float density)
     {
-        int largest = SdlRenderer.LargestSide;
+        var sizes = new List<(int Width, int Height)>();
         using var displays = SDL3.SDL_GetDisplays();
         for (int i = 0; displays is not null && i < displays.Count; i++)
         {
             SDL_Rect bounds;
             if (SDL3.SDL_GetDisplayBounds(displays[i], &bounds))
             {
-                largest = Math.Max(largest, (int)Math.Ceiling(Math.Max(bounds.w, bounds.h) * density));
+                sizes.Add((bounds.w, bounds.h));
             }
         }
 
-        return largest;
+        return WindowSize.LargestSide(sizes, density);
     }
 
     private void DrawIfDue(Game game)
