@@ -52,11 +52,18 @@ public sealed class GameWindow
     /// <summary>The window's size in pixels, as the X server has it.</summary>
     public (int Width, int Height) Size()
     {
+        var (_, _, width, height) = Bounds();
+        return (width, height);
+    }
+
+    /// <summary>Where the window stands on the screen and its size, in pixels, as the X server has them.</summary>
+    public (int X, int Y, int Width, int Height) Bounds()
+    {
         var values = _display.Run("xdotool", "getwindowgeometry", "--shell", Id)
             .Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Select(l => l.Split('=', 2))
-            .ToDictionary(p => p[0], p => p[1]);
-        return (int.Parse(values["WIDTH"], CultureInfo.InvariantCulture), int.Parse(values["HEIGHT"], CultureInfo.InvariantCulture));
+            .ToDictionary(p => p[0], p => int.Parse(p[1], CultureInfo.InvariantCulture));
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
     }
 
     /// <summary>Gives the window a new size, at the display's top left corner, so that a screenshot never loses an edge.</summary>

@@ -56,7 +56,21 @@ public sealed class WindowPlayer : IDisposable
         int height,
         IReadOnlyDictionary<string, string?>? environment = null,
         string? failureFolder = null,
-        string? standardError = null)
+        string? standardError = null) =>
+        Launch(display, dataHome, online, (width, height), environment, failureFolder, standardError);
+
+    /// <summary>Starts the game as <see cref="Start"/> does, but leaves its window where and at the size the game opened it; the copy takes that size.</summary>
+    public static WindowPlayer StartAsOpened(XDisplay display, string dataHome, bool online, string? failureFolder = null) =>
+        Launch(display, dataHome, online, size: null, environment: null, failureFolder, standardError: null);
+
+    private static WindowPlayer Launch(
+        XDisplay display,
+        string dataHome,
+        bool online,
+        (int Width, int Height)? size,
+        IReadOnlyDictionary<string, string?>? environment,
+        string? failureFolder,
+        string? standardError)
     {
         var copyFolder = new TempFolder("copy");
         string saved = Path.Combine(dataHome, "Glyphlock");
@@ -77,10 +91,15 @@ public sealed class WindowPlayer : IDisposable
         try
         {
             var window = GameWindow.Find(display, game, Patience);
+            var (width, height) = size ?? window.Size();
             copy = new GameDriver(online, width, height, copyFolder.Path);
             copy.Frame();
             var player = new WindowPlayer(game, window, copy, copyFolder) { FailureFolder = failureFolder };
-            player.Resize(width, height);
+            if (size is not null)
+            {
+                player.Resize(width, height);
+            }
+
             return player;
         }
         catch
