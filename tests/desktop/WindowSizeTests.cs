@@ -24,7 +24,7 @@ public sealed class WindowSizeTests
         var (initial, minimum) = WindowSize.Opening((usableWidth, usableHeight));
 
         Assert.Equal(((width, height), (minWidth, minHeight)), (initial, minimum));
-        Assert.True(initial.Width <= usableWidth && initial.Height <= usableHeight);
+        Assert.True(initial.Width <= usableWidth && initial.Height <= usableHeight && minimum.Width <= initial.Width && minimum.Height <= initial.Height);
     }
 
     // Where the usable area is not known, or is empty, the window opens upright at 450 × 800 with the designed minimum.
