@@ -7,7 +7,7 @@ namespace Glyphlock.Desktop;
 public static class WindowSize
 {
     /// <summary>The smallest window in which every screen still reads and every button takes a finger: the narrowest designed width.</summary>
-    public const int DesignedWidth = 360, DesignedHeight = 640;
+    private const int DesignedWidth = 360, DesignedHeight = 640;
 
     /// <summary>The share of the usable area, in per cent, a window may take, leaving room for its frame and title bar.</summary>
     private const int WidthShare = 95, HeightShare = 85;
