@@ -16,8 +16,9 @@ public static class WindowSize
     private const int UnknownWidth = 450, UnknownHeight = 800;
 
     /// <summary>
-    /// The size the window opens at, upright and 9:16 on most of the usable height, and its minimum: the designed
-    /// one where the display has room for it, else the room there is. Neither is larger than the usable area.
+    /// The size the window opens at, upright and 9:16 on most of the usable height (landscape, at most 16:9, where that
+    /// height is shorter than the designed one), and its minimum: the designed one where the display has room for it,
+    /// else the room there is. Neither is larger than the usable area.
     /// </summary>
     /// <param name="usable">The display's usable area in window units; null when it is not known.</param>
     public static ((int Width, int Height) Initial, (int Width, int Height) Minimum) Opening((int Width, int Height)? usable)
@@ -30,11 +31,22 @@ public static class WindowSize
         int roomWidth = Math.Max(1, uw * WidthShare / 100), roomHeight = Math.Max(1, uh * HeightShare / 100);
         int minWidth = Math.Min(DesignedWidth, roomWidth), minHeight = Math.Min(DesignedHeight, roomHeight);
 
-        int h = roomHeight, w = h * 9 / 16;
-        if (w > roomWidth)
+        int h = roomHeight, w;
+        if (roomHeight < DesignedHeight && roomWidth > roomHeight)
         {
-            w = roomWidth;
-            h = w * 16 / 9;
+            // A short landscape display (a small touch screen, a netbook) has no room for the designed upright window;
+            // an upright strip there would shrink every button below a finger's width, while the game's wide layouts
+            // use the room there is.
+            w = Math.Min(roomWidth, h * 16 / 9);
+        }
+        else
+        {
+            w = h * 9 / 16;
+            if (w > roomWidth)
+            {
+                w = roomWidth;
+                h = w * 16 / 9;
+            }
         }
 
         return ((Math.Max(w, minWidth), Math.Max(h, minHeight)), (minWidth, minHeight));

@@ -3,17 +3,18 @@ namespace Glyphlock.Desktop.Tests;
 public sealed class WindowSizeTests
 {
     // The display's usable area against the window it opens at and its minimum, counted by hand: upright 9:16 on
-    // 85 % of the usable height (95 % of its width at most), the minimum 360 × 640 where that room has it, else the
-    // room there is. Small touch screens and laptops first, then the room at 640 px high and 360 px wide and a pixel
-    // short of it, then the sizes at which nothing changes.
+    // 85 % of the usable height (95 % of its width at most), or landscape up to 16:9 on a wider room less than 640
+    // high; the minimum 360 × 640 where that room has it, else the room there is. Small touch screens and laptops
+    // first, then the room at 640 px high and 360 px wide and a pixel short of it, then the sizes at which nothing
+    // changes.
     [Theory]
-    [InlineData(800, 480, 360, 408, 360, 408)]
-    [InlineData(1024, 600, 360, 510, 360, 510)]
-    [InlineData(640, 480, 360, 408, 360, 408)]
+    [InlineData(800, 480, 725, 408, 360, 408)]
+    [InlineData(1024, 600, 906, 510, 360, 510)]
+    [InlineData(640, 480, 608, 408, 360, 408)]
     [InlineData(320, 240, 304, 204, 304, 204)]
-    [InlineData(1280, 720, 360, 612, 360, 612)]
+    [InlineData(1280, 720, 1088, 612, 360, 612)]
     [InlineData(1280, 753, 360, 640, 360, 640)]
-    [InlineData(1280, 752, 360, 639, 360, 639)]
+    [InlineData(1280, 752, 1136, 639, 360, 639)]
     [InlineData(379, 1200, 360, 640, 360, 640)]
     [InlineData(378, 1200, 359, 640, 359, 640)]
     [InlineData(1920, 1200, 573, 1020, 360, 640)]
