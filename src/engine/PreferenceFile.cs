@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Text.RegularExpressions;
-using System.Text.Unicode;
 using Microsoft.Extensions.Logging;
 
 namespace Glyphlock.Engine;
@@ -23,6 +22,12 @@ public sealed partial class PreferenceFile
     /// no string in JSON may hold as it is, so a key spoilt by one is not taken for a key.
     /// </summary>
     private static readonly Encoding Lenient = Encoding.GetEncoding("utf-8", EncoderFallback.ReplacementFallback, new DecoderReplacementFallback("\u001a"));
+
+    /// <summary>
+    /// What this program never writes is damage: a key given twice by this option; by the defaults comments, trailing
+    /// commas, a byte-order mark, a number that is no int, bytes that are not UTF-8 and escapes that name half a character.
+    /// </summary>
+    private static readonly JsonSerializerOptions Strict = new() { AllowDuplicateProperties = false };
 
     private readonly ILogger _log;
     private readonly Disk _disk;
@@ -80,13 +85,12 @@ public sealed partial class PreferenceFile
             return [];
         }
 
-        string text = Lenient.GetString(bytes);
-        if (Utf8.IsValid(bytes) && TryParse(text, out var values))
+        if (Parse(bytes) is { } values)
         {
             return values;
         }
 
-        var kept = Salvage(text);
+        var kept = Salvage(Lenient.GetString(bytes));
         string? copy = Blocked ? null : CopyAside(bytes);
         if (copy is null)
         {
@@ -224,43 +228,15 @@ public sealed partial class PreferenceFile
         }
     }
 
-    private static bool TryParse(string text, out Dictionary<string, int> values)
+    /// <summary>The values of a file that is one flat object of integers, as this program writes it; null for anything else.</summary>
+    private static Dictionary<string, int>? Parse(byte[] bytes)
     {
-        values = [];
         try
         {
-            using var doc = JsonDocument.Parse(text);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                return false;
-            }
-
-            foreach (var p in doc.RootElement.EnumerateObject())
-            {
-                // A value that is not an integer, a key that names no text, or a key given twice, means the file is not what we wrote.
-                if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out int v)
-                    || KeyOf(p) is not { } key || !values.TryAdd(key, v))
-                {
-                    return false;
-                }
-            }
-
-            return true;
+            // A file of "null" gives null, which is damage too.
+            return JsonSerializer.Deserialize<Dictionary<string, int>>(bytes, Strict);
         }
         catch (JsonException)
-        {
-            return false;
-        }
-    }
-
-    /// <summary>The property's name; null when its escapes stand for half of a surrogate pair, which is no text.</summary>
-    private static string? KeyOf(JsonProperty p)
-    {
-        try
-        {
-            return p.Name;
-        }
-        catch (InvalidOperationException)
         {
             return null;
         }

@@ -13,7 +13,8 @@ public sealed class PreferenceBytesTests : IDisposable
 
     public static TheoryData<string, byte[], bool> OddCases => new()
     {
-        // Escapes that stand for half of a surrogate pair, or for a pair in the wrong order, name no text.
+        // Escapes that stand for half of a surrogate pair, or for a pair in the wrong order, name no text; and what
+        // this program never writes, a key twice or a byte-order mark, is not taken for its file.
         { "a lone high surrogate", [.. "{\"levelPack_1\": 7, \"\\ud800\": 3}"u8], true },
         { "a lone low surrogate", [.. "{\"levelPack_1\": 7, \"\\udc00\": 3}"u8], true },
         { "a reversed pair", [.. "{\"levelPack_1\": 7, \"\\udc00\\ud800\": 3}"u8], true },
@@ -26,6 +27,8 @@ public sealed class PreferenceBytesTests : IDisposable
         { "a UTF-8 sequence cut short", [.. "{\"levelPack_1\": 7, \"a"u8, 0xC3, .. "\": 3}"u8], true },
         { "a surrogate written as UTF-8", [.. "{\"levelPack_1\": 7, \"a"u8, 0xED, 0xA0, 0x80, .. "\": 3}"u8], true },
         { "a NUL byte inside a key", [.. "{\"levelPack_1\": 7, \"a"u8, 0x00, .. "b\": 3}"u8], true },
+        { "a key given again by its escapes", [.. "{\"levelPack_1\": 7, \"levelPack_\\u0031\": 7}"u8], true },
+        { "a byte-order mark before the object", [0xEF, 0xBB, 0xBF, .. "{\"levelPack_1\": 7}"u8], true },
 
         // The same neighbours spelt rightly are values.
         { "a whole surrogate pair", [.. "{\"levelPack_1\": 7, \"\\ud83d\\ude00\": 3}"u8], false },
@@ -38,7 +41,7 @@ public sealed class PreferenceBytesTests : IDisposable
 
     [Theory]
     [MemberData(nameof(OddCases))]
-    public void Odd_text_in_a_key_is_damage_or_values_never_an_exception(string what, byte[] bytes, bool damaged)
+    public void Odd_bytes_are_damage_or_values_never_an_exception(string what, byte[] bytes, bool damaged)
     {
         File.WriteAllBytes(FilePath, bytes);
         var log = new ListLogger();
@@ -62,6 +65,20 @@ public sealed class PreferenceBytesTests : IDisposable
             Assert.Empty(asides);
             Assert.Equal(bytes, File.ReadAllBytes(FilePath));
         }
+    }
+
+    [Fact]
+    public void A_file_of_null_is_damage_not_an_empty_store()
+    {
+        byte[] bytes = [.. "null"u8];
+        File.WriteAllBytes(FilePath, bytes);
+        var log = new ListLogger();
+
+        var store = new PreferenceStore(new PreferenceFile(FilePath, log), log);
+
+        Assert.Empty(store.Values);
+        Assert.Single(log.Errors);
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Directory.GetFiles(_dir.Path, "preferences.json.damaged-*"))));
     }
 
     [Fact]
@@ -110,7 +127,7 @@ public sealed class PreferenceBytesTests : IDisposable
             {
                 // Values are claimed only for a file that another reader of JSON takes for the same object.
                 Assert.True(asides.Length == 0 && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes), shown);
-                Assert.True(ReadElsewise(bytes) is { } elsewise && Same(values, elsewise), shown);
+                Assert.True(ByteEdits.ReadElsewiseAs(bytes, values), shown);
             }
 
             // Either way the file now holds those values, and the next start reads them without a word.
@@ -121,19 +138,6 @@ public sealed class PreferenceBytesTests : IDisposable
 
         // The edits reach both ways out, or the loop proves little.
         Assert.True(damagedCount >= 50 && rounds - damagedCount >= 50, $"{damagedCount} of {rounds} damaged");
-    }
-
-    /// <summary>The object as the runtime's own JSON reader takes it; null where it refuses the bytes.</summary>
-    private static Dictionary<string, int>? ReadElsewise(byte[] bytes)
-    {
-        try
-        {
-            return JsonSerializer.Deserialize<Dictionary<string, int>>(bytes);
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
     }
 
     private static bool Same(IReadOnlyDictionary<string, int> a, IReadOnlyDictionary<string, int> b) =>

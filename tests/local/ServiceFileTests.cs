@@ -37,7 +37,9 @@ public sealed class ServiceFileTests
         byte[] good = File.ReadAllBytes(written);
 
         var random = new Random(15);
-        for (int round = 0; round < 150; round++)
+        int damagedCount = 0;
+        const int rounds = 150;
+        for (int round = 0; round < rounds; round++)
         {
             var (bytes, path) = ByteEdits.WriteRound(good, random, folder.Path, round, "services.json");
             string run = Path.GetDirectoryName(path)!;
@@ -50,13 +52,26 @@ public sealed class ServiceFileTests
                 h.Wait(0.5);
 
                 var asides = Directory.GetFiles(run, "services.json.damaged-*");
-                Assert.True(asides.Length == 0 ? File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes) : File.ReadAllBytes(asides[0]).AsSpan().SequenceEqual(bytes), shown);
-                Assert.True(asides.Length <= 1, shown);
+                if (h.Log.Errors.Any())
+                {
+                    damagedCount++;
+                    Assert.True(h.Log.Errors.Count() == 1 && asides.Length == 1, shown);
+                    Assert.True(File.ReadAllBytes(asides[0]).AsSpan().SequenceEqual(bytes), shown);
+                }
+                else
+                {
+                    // Answers are taken only from a file that another reader of JSON takes for the same object.
+                    Assert.True(asides.Length == 0 && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes), shown);
+                    Assert.True(ByteEdits.ReadElsewiseAs(bytes, h.ServiceStore.Values), shown);
+                }
             }
             catch (Exception e) when (e is not Xunit.Sdk.XunitException)
             {
                 Assert.Fail($"{shown} threw {e}");
             }
         }
+
+        // The edits reach both ways out, or the loop proves little.
+        Assert.True(damagedCount >= 20 && rounds - damagedCount >= 20, $"{damagedCount} of {rounds} damaged");
     }
 }

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Glyphlock.Testing;
 
 /// <summary>Random damage to a file's bytes, of the kinds a bad disk, an editor or a careless script makes.</summary>
@@ -51,5 +53,18 @@ public static class ByteEdits
         string path = System.IO.Path.Combine(folder, name);
         File.WriteAllBytes(path, bytes);
         return (bytes, path);
+    }
+
+    /// <summary>Whether another reader of JSON, the runtime's own, takes the bytes for one object of exactly these integers.</summary>
+    public static bool ReadElsewiseAs(byte[] bytes, IReadOnlyDictionary<string, int> values)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<Dictionary<string, int>>(bytes) is { } read && read.Count == values.Count && !read.Except(values).Any();
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
     }
 }
