@@ -45,8 +45,9 @@ public sealed class WindowPlayer : IDisposable
 
     /// <summary>
     /// Starts the game on the display with the data folder under <paramref name="dataHome"/>, and a headless copy
-    /// from whatever that folder already holds; fixes the window at the given pixel size. Standard error is set up
-    /// as <see cref="GameProcess.Start(string, string, IReadOnlyDictionary{string, string?}?, string?, string?)"/> has it.
+    /// from whatever that folder already holds; fixes the window at the given pixel size. Standard error is set up,
+    /// and the game run under another program as
+    /// <see cref="GameProcess.Start(string, string, IReadOnlyDictionary{string, string?}?, string?, string?, IReadOnlyList{string}?)"/> has them.
     /// </summary>
     public static WindowPlayer Start(
         XDisplay display,
@@ -56,7 +57,8 @@ public sealed class WindowPlayer : IDisposable
         int height,
         IReadOnlyDictionary<string, string?>? environment = null,
         string? failureFolder = null,
-        string? standardError = null)
+        string? standardError = null,
+        IReadOnlyList<string>? under = null)
     {
         var copyFolder = new TempFolder("copy");
         string saved = Path.Combine(dataHome, "Glyphlock");
@@ -72,7 +74,7 @@ public sealed class WindowPlayer : IDisposable
         {
             ["GLYPHLOCK_NETWORK"] = online ? "online" : "offline",
         };
-        var game = GameProcess.Start(display, dataHome, env, standardError: standardError);
+        var game = GameProcess.Start(display, dataHome, env, standardError: standardError, under: under);
         GameDriver? copy = null;
         try
         {
