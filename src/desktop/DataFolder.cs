@@ -9,8 +9,10 @@ namespace Glyphlock.Desktop;
 /// <summary>
 /// The folder that holds the player's progress, held by one copy of the game at a time so that two copies never
 /// overwrite each other's progress. On Linux and macOS the lock is taken on the folder itself, opened for reading,
-/// which works whoever owns what lies inside it; on Windows an exclusive lock file stays open for the process's life.
-/// A folder removed while the game runs is made again, and taken again, before anything is written there.
+/// which works whoever owns what lies inside it. A file system that locks only files opened for writing (a network
+/// home) gets a lock file in the folder instead, as Windows always does; one that keeps no locks at all is saved to
+/// without one, since losing every save is worse than the rare second copy. A folder removed while the game runs is
+/// made again, and taken again, before anything is written there.
 /// </summary>
 public sealed class DataFolder : IDisposable
 {
@@ -20,24 +22,28 @@ public sealed class DataFolder : IDisposable
     private const int SharingViolation = 32, LockViolation = 33;
 
     private readonly Lock _gate = new();
-    private IDisposable? _lock;
 
-    /// <summary>Where the held folder stood when it was taken, as the system names it; null where that cannot be asked.</summary>
+    /// <summary>Asks for the exclusive lock on an open handle: 0 once it is held, else the system's error number.</summary>
+    private readonly Func<int, int> _tryLock;
+
+    private IDisposable? _lock;
+    private bool _onFile;
+    private bool _unguarded;
+
+    /// <summary>Where the held folder or lock file stood when it was taken, as the system names it; null where that cannot be asked.</summary>
     private string? _heldAt;
 
     private bool _lost;
 
-    private DataFolder(string path, IDisposable? held, string? why)
+    private DataFolder(string path, Func<int, int> tryLock)
     {
         Path = path;
-        _lock = held;
-        _heldAt = PlaceOf(held);
-        WhyUnlocked = why;
+        _tryLock = tryLock;
     }
 
     public string Path { get; }
 
-    /// <summary>False when no lock could be had: this copy must then not save, lest it write over another's progress.</summary>
+    /// <summary>True while this copy holds the folder's lock.</summary>
     public bool Locked
     {
         get
@@ -49,12 +55,29 @@ public sealed class DataFolder : IDisposable
         }
     }
 
-    /// <summary>Why no lock could be had at the start; null when it was held.</summary>
-    public string? WhyUnlocked { get; }
+    /// <summary>True where the folder's file system keeps no locks: this copy saves all the same, and a second copy would not be kept out.</summary>
+    public bool Unguarded
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _unguarded && !_lost;
+            }
+        }
+    }
+
+    /// <summary>False when this copy must not save, lest it write over another's progress: no lock could be had, or another copy holds the folder now.</summary>
+    public bool Writable => Locked || Unguarded;
+
+    /// <summary>Why no lock is held since the start; null when one was.</summary>
+    public string? WhyUnlocked { get; private set; }
 
     public string PreferencesPath => System.IO.Path.Combine(Path, "preferences.json");
 
     public string ServicesPath => System.IO.Path.Combine(Path, "services.json");
+
+    private string LockPath => System.IO.Path.Combine(Path, LockFileName);
 
     /// <summary>Glyphlock under the user's data folder ($XDG_DATA_HOME on Linux).</summary>
     public static string DefaultPath()
@@ -69,20 +92,31 @@ public sealed class DataFolder : IDisposable
     }
 
     /// <summary>Takes the folder for this process; throws when another copy holds it.</summary>
-    public static DataFolder Acquire(string path)
+    public static DataFolder Acquire(string path) => Acquire(path, Libc.TryLock);
+
+    /// <summary>Takes the folder, asking for each lock through <paramref name="tryLock"/> (flock on Linux and macOS).</summary>
+    internal static DataFolder Acquire(string path, Func<int, int> tryLock)
     {
-        path = System.IO.Path.GetFullPath(path);
+        var data = new DataFolder(System.IO.Path.GetFullPath(path), tryLock);
         try
         {
-            Directory.CreateDirectory(path);
+            Directory.CreateDirectory(data.Path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new DataFolder(path, null, e.Message);
+            data.WhyUnlocked = e.Message;
+            return data;
         }
 
-        var held = Take(path, out string? why, out bool busy);
-        return busy ? throw AlreadyRunning(path) : new DataFolder(path, held, why);
+        var taken = data.Take();
+        if (taken.Busy)
+        {
+            throw AlreadyRunning(data.Path);
+        }
+
+        data.Hold(taken);
+        data.WhyUnlocked = taken.Held is null ? taken.Why : null;
+        return data;
     }
 
     /// <summary>
@@ -95,7 +129,7 @@ public sealed class DataFolder : IDisposable
     {
         lock (_gate)
         {
-            if (_lock is null || _lost)
+            if ((_lock is null && !_unguarded) || _lost)
             {
                 return false;
             }
@@ -114,22 +148,20 @@ public sealed class DataFolder : IDisposable
                 throw new IOException(e.Message, e);
             }
 
-            var held = Take(Path, out string? why, out bool busy);
-            if (busy)
+            var taken = Take();
+            if (taken.Busy)
             {
                 _lost = true;
                 log.LogError("{Folder} was made anew and another copy of Glyphlock holds it now; play goes on without saving.", Echo.Value(Path));
                 return false;
             }
 
-            if (held is null)
+            if (taken.Held is null && !taken.Unguarded)
             {
-                throw new IOException($"{Echo.Value(Path)} could not be locked against a second copy ({why}).");
+                throw new IOException($"{Echo.Value(Path)} could not be locked against a second copy ({taken.Why}).");
             }
 
-            _lock.Dispose();
-            _lock = held;
-            _heldAt = PlaceOf(held);
+            Hold(taken);
             return true;
         }
     }
@@ -145,14 +177,21 @@ public sealed class DataFolder : IDisposable
     private static StartupException AlreadyRunning(string path) =>
         new($"Glyphlock is already running on {Engine.Echo.Value(path)}; close it first.", 3);
 
-    /// <summary>The lock on the folder at the path; null, with why, where it cannot be had, and busy where another copy holds it.</summary>
-    private static IDisposable? Take(string path, out string? why, out bool busy) =>
-        OperatingSystem.IsWindows() ? LockFile(path, out why, out busy) : LockFolder(path, out why, out busy);
+    private void Hold(Taken taken)
+    {
+        _lock?.Dispose();
+        _lock = taken.Held;
+        _onFile = taken.OnFile;
+        _unguarded = taken.Unguarded;
+        _heldAt = PlaceOf(_lock);
+    }
+
+    private Taken Take() => OperatingSystem.IsWindows() ? LockFileOnWindows() : LockOnUnix();
 
     /// <summary>
-    /// Whether the folder at the path is still the one held. On Linux the held handle is asked where its folder
-    /// stands now: once removed, it names no place, and another folder made there is not it. Elsewhere a folder at
-    /// the path is taken to be the held one.
+    /// Whether the folder at the path is still the one held. On Linux the held handle is asked where it stands now:
+    /// once its folder is removed, it names no place, and another folder made there is not it. Elsewhere a folder (or
+    /// lock file) at the path is taken to be the held one.
     /// </summary>
     private bool StillHeld()
     {
@@ -161,55 +200,72 @@ public sealed class DataFolder : IDisposable
             return PlaceOf(_lock) == _heldAt;
         }
 
-        return OperatingSystem.IsWindows() ? File.Exists(System.IO.Path.Combine(Path, LockFileName)) : Directory.Exists(Path);
+        return _onFile ? File.Exists(LockPath) : Directory.Exists(Path);
     }
 
-    /// <summary>Where the system says a held folder's handle points; null where it cannot say.</summary>
+    /// <summary>Where the system says a held handle points; null where it cannot say.</summary>
     private static string? PlaceOf(IDisposable? held) => held is SafeFileHandle handle ? Libc.PathOf(handle) : null;
 
-    private static SafeFileHandle? LockFolder(string path, out string? why, out bool busy)
+    /// <summary>
+    /// The folder itself, opened for reading. Where its file system will not lock that for a reason of its own (a
+    /// network home locks only what is opened for writing), the lock file in it; where it keeps no locks at all, none.
+    /// </summary>
+    private Taken LockOnUnix()
     {
-        why = null;
-        busy = false;
-        int fd = Libc.Open(path, Libc.OpenReadOnly | Libc.CloseOnExec);
+        int fd = Libc.Open(Path, Libc.OpenReadOnly | Libc.CloseOnExec);
         if (fd < 0)
         {
-            why = Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError());
-            return null;
+            return new(null, Why: Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError()));
         }
 
-        var handle = new SafeFileHandle(fd, ownsHandle: true);
-        if (Libc.Flock(fd, Libc.LockExclusive | Libc.LockNonBlocking) == 0)
+        var folder = LockHandle(fd, onFile: false);
+        if (folder.Held is not null || folder.Busy || folder.Unguarded)
         {
-            return handle;
+            return folder;
         }
 
-        int error = Marshal.GetLastPInvokeError();
-        handle.Dispose();
-        busy = error == Libc.WouldBlock;
-        why = Marshal.GetPInvokeErrorMessage(error);
-        return null;
+        fd = Libc.OpenLockFile(LockPath);
+        if (fd < 0)
+        {
+            return new(null, Why: Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError()));
+        }
+
+        // A file opened for writing that still cannot be locked: this file system has no lock to give.
+        var file = LockHandle(fd, onFile: true);
+        return file.Held is not null || file.Busy ? file : file with { Unguarded = true };
     }
 
-    private static FileStream? LockFile(string path, out string? why, out bool busy)
+    /// <summary>Locks an open handle; closes it again where the lock is not had.</summary>
+    private Taken LockHandle(int fd, bool onFile)
     {
-        why = null;
-        busy = false;
+        var handle = new SafeFileHandle(fd, ownsHandle: true);
+        int error = _tryLock(fd);
+        if (error == 0)
+        {
+            return new(handle, onFile);
+        }
+
+        handle.Dispose();
+        return new(null, onFile, Busy: error == Libc.WouldBlock, Unguarded: Libc.NoLocks(error), Why: Marshal.GetPInvokeErrorMessage(error));
+    }
+
+    private Taken LockFileOnWindows()
+    {
         try
         {
-            return new FileStream(System.IO.Path.Combine(path, LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            return new(new FileStream(LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None), OnFile: true);
         }
         catch (IOException e) when ((e.HResult & 0xFFFF) is SharingViolation or LockViolation)
         {
             // Another handle holds it.
-            busy = true;
-            why = e.Message;
-            return null;
+            return new(null, OnFile: true, Busy: true, Why: e.Message);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            why = e.Message;
-            return null;
+            return new(null, OnFile: true, Why: e.Message);
         }
     }
+
+    /// <summary>What asking for the lock gave: a held handle, another copy's lock, a file system without locks, or nothing for now, with why.</summary>
+    private readonly record struct Taken(IDisposable? Held, bool OnFile = false, bool Busy = false, bool Unguarded = false, string? Why = null);
 }

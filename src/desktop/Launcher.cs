@@ -89,7 +89,11 @@ public static class Launcher
                     device = new DesktopDevice(essentials.Online, appFolder, host.KeepScreenAwake);
                     var log = essentials.Log;
                     var data = essentials.Data;
-                    if (!data.Locked)
+                    if (data.Unguarded)
+                    {
+                        log.LogError("{Folder} is on a file system that keeps no locks ({Why}); progress is saved, but a second copy of Glyphlock would not be kept out of it.", Echo.Value(data.Path), Echo.Value(data.WhyUnlocked));
+                    }
+                    else if (!data.Locked)
                     {
                         log.LogError("{Folder} could not be locked against a second copy ({Why}); play goes on without saving.", Echo.Value(data.Path), Echo.Value(data.WhyUnlocked));
                     }
@@ -100,8 +104,8 @@ public static class Launcher
                     }
 
                     bool KeepFolder() => data.Keep(log);
-                    var preferences = new PreferenceStore(new PreferenceFile(data.PreferencesPath, log, writable: data.Locked, keepFolder: KeepFolder), log);
-                    var services = new LocalServices(new PreferenceStore(new PreferenceFile(data.ServicesPath, log, writable: data.Locked, keepFolder: KeepFolder), log));
+                    var preferences = new PreferenceStore(new PreferenceFile(data.PreferencesPath, log, writable: data.Writable, keepFolder: KeepFolder), log);
+                    var services = new LocalServices(new PreferenceStore(new PreferenceFile(data.ServicesPath, log, writable: data.Writable, keepFolder: KeepFolder), log));
                     return GameFactory.Create(essentials.Settings, preferences, services, device, log, host.Audio);
                 });
             }

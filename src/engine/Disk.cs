@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace Glyphlock.Engine;
 
@@ -73,7 +74,21 @@ public class Disk
     /// <summary>Creates a new file; fails if anything at all, a file, a link or a folder, stands at the path.</summary>
     public virtual FileStream CreateNew(string path) => new(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
 
-    public virtual void FlushToDisk(FileStream file) => file.Flush(flushToDisk: true);
+    /// <summary>
+    /// Hands what is written to the system and asks it to put it on the disk; throws an <see cref="IOException"/>
+    /// where it cannot (an I/O or quota error, as network homes report them here). The system is asked directly: the
+    /// runtime's own flush to the disk returns as though it had succeeded when the system's fails.
+    /// </summary>
+    public virtual void FlushToDisk(FileStream file)
+    {
+        file.Flush();
+        bool flushed = OperatingSystem.IsWindows() ? FlushFileBuffers(file.SafeFileHandle) : Fsync(file.SafeFileHandle) == 0;
+        if (!flushed)
+        {
+            // The caller names the file; what it was written to first is a temporary name of no use to the player.
+            throw new IOException($"the flush to the disk failed ({Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())})");
+        }
+    }
 
     public virtual void Move(string from, string to, bool overwrite) => File.Move(from, to, overwrite);
 
@@ -81,4 +96,11 @@ public class Disk
 
     [DllImport("libSystem.Native", EntryPoint = "SystemNative_Stat", SetLastError = true)]
     private static extern int Stat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte[] status);
+
+    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static extern int Fsync(SafeFileHandle file);
+
+    [DllImport("kernel32", SetLastError = true)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static extern bool FlushFileBuffers(SafeFileHandle file);
 }

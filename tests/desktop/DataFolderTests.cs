@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Glyphlock.Desktop.Native;
 using Glyphlock.Testing;
 
 namespace Glyphlock.Desktop.Tests;
@@ -65,5 +66,100 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal(Path.Combine(blocker, "Glyphlock", "preferences.json"), data.PreferencesPath);
     }
 
+    // Errors as flock gives them on Linux: EWOULDBLOCK 11, EBADF 9, EINVAL 22, ENOLCK 37, EOPNOTSUPP 95; 0 is the lock had.
+    // A network home locks only what is opened for writing, and says so with EBADF on the folder; one that keeps no
+    // locks says ENOLCK or EOPNOTSUPP. Only another copy's lock (EWOULDBLOCK) refuses the start.
+    [Theory]
+    [InlineData(0, 0, Held.Folder)]
+    [InlineData(11, 0, Held.Refused)]
+    [InlineData(9, 0, Held.LockFile)]
+    [InlineData(22, 0, Held.LockFile)]
+    [InlineData(9, 11, Held.Refused)]
+    [InlineData(9, 9, Held.Nothing)]
+    [InlineData(9, 37, Held.Nothing)]
+    [InlineData(37, 0, Held.Nothing)]
+    [InlineData(95, 0, Held.Nothing)]
+    public void The_lock_is_taken_on_the_folder_or_its_lock_file_and_only_another_copy_refuses_the_start(int onFolder, int onFile, Held held)
+    {
+        string folder = Path.Combine(_root.Path, "Glyphlock");
+        var tryLock = Failing(folder, onFolder, onFile);
+        if (held == Held.Refused)
+        {
+            Assert.Equal(3, Assert.Throws<StartupException>(() => DataFolder.Acquire(folder, tryLock)).ExitCode);
+            return;
+        }
+
+        using var data = DataFolder.Acquire(folder, tryLock);
+
+        Assert.True(data.Writable);
+        Assert.Equal(held != Held.Nothing, data.Locked);
+        Assert.Equal(held == Held.Nothing, data.Unguarded);
+        Assert.Equal(onFolder is 9 or 22, File.Exists(Path.Combine(folder, "glyphlock.lock")));
+        AssertASecondCopy(folder, tryLock, refused: held != Held.Nothing);
+    }
+
+    // Before every save the folder is checked: one removed while the game runs is made again, and taken again in the
+    // same way as at the start, so that a second copy is still kept out; on a file system without locks it is only made.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(9, true)]
+    [InlineData(37, false)]
+    public void A_removed_folder_is_made_again_and_locked_again_before_a_save(int onFolder, bool refused)
+    {
+        string folder = Path.Combine(_root.Path, "Glyphlock");
+        var tryLock = Failing(folder, onFolder, 0);
+        using var data = DataFolder.Acquire(folder, tryLock);
+        Directory.Delete(folder, recursive: true);
+
+        Assert.True(data.Keep(new ListLogger()));
+
+        Assert.True(Directory.Exists(folder));
+        Assert.True(data.Writable);
+        AssertASecondCopy(folder, tryLock, refused);
+    }
+
+    [Fact]
+    public void A_removed_folder_that_another_copy_took_first_is_written_no_more()
+    {
+        string folder = Path.Combine(_root.Path, "Glyphlock");
+        using var data = DataFolder.Acquire(folder);
+        Directory.Delete(folder, recursive: true);
+        using var other = DataFolder.Acquire(folder);
+        var log = new ListLogger();
+
+        Assert.False(data.Keep(log));
+        Assert.False(data.Keep(log));
+
+        Assert.False(data.Writable);
+        Assert.Equal([$"{folder} was made anew and another copy of Glyphlock holds it now; play goes on without saving."], log.Errors);
+    }
+
     public void Dispose() => _root.Dispose();
+
+    /// <summary>Flock, answering with the given error for the folder's handle or the lock file's; 0 asks the system.</summary>
+    private static Func<int, int> Failing(string folder, int onFolder, int onFile) => fd =>
+    {
+        int error = new FileInfo($"/proc/self/fd/{fd}").LinkTarget == folder ? onFolder : onFile;
+        return error == 0 ? Libc.TryLock(fd) : error;
+    };
+
+    private static void AssertASecondCopy(string folder, Func<int, int> tryLock, bool refused)
+    {
+        if (refused)
+        {
+            Assert.Equal(3, Assert.Throws<StartupException>(() => DataFolder.Acquire(folder, tryLock)).ExitCode);
+        }
+        else
+        {
+            DataFolder.Acquire(folder, tryLock).Dispose();
+        }
+    }
+
+    public enum Held
+    {
+        Folder,
+        LockFile,
+        Nothing,
+        Refused,
+    }
 }

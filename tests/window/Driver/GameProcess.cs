@@ -67,17 +67,28 @@ public sealed class GameProcess : IDisposable
     public IReadOnlyList<string> Errors => [.. Lines.Where(l => !l.StartsWith("info: ", StringComparison.Ordinal))];
 
     public static GameProcess Start(
-        XDisplay display, string dataHome, IReadOnlyDictionary<string, string?>? environment = null, string? player = null, string? standardError = null) =>
-        Start(display.Name, dataHome, environment, player, standardError);
+        XDisplay display,
+        string dataHome,
+        IReadOnlyDictionary<string, string?>? environment = null,
+        string? player = null,
+        string? standardError = null,
+        IReadOnlyList<string>? under = null) =>
+        Start(display.Name, dataHome, environment, player, standardError, under);
 
     /// <summary>
     /// Starts the game on the named display ("" for none). The data folder stands in for the player's own
     /// ($XDG_DATA_HOME); the environment adds to, or with a null value removes from, the one the game inherits.
     /// Given a player, the game runs as that user, from a copy any user may run. Given a shell's redirection of
     /// standard error ("2>&-", "2>/dev/full"), the game's standard error is that, and none of its lines is kept.
+    /// Given a program to run it under (strace with -D), that program starts the game in the process it was itself started as.
     /// </summary>
     public static GameProcess Start(
-        string display, string dataHome, IReadOnlyDictionary<string, string?>? environment = null, string? player = null, string? standardError = null)
+        string display,
+        string dataHome,
+        IReadOnlyDictionary<string, string?>? environment = null,
+        string? player = null,
+        string? standardError = null,
+        IReadOnlyList<string>? under = null)
     {
         if (!File.Exists(Executable))
         {
@@ -88,6 +99,11 @@ public sealed class GameProcess : IDisposable
         var info = player is null
             ? new ProcessStartInfo(exe)
             : new ProcessStartInfo("setpriv", [$"--reuid={player}", $"--regid={GroupOf(player)}", "--clear-groups", exe]);
+        if (under is not null)
+        {
+            info = new ProcessStartInfo(under[0], [.. under.Skip(1), info.FileName, .. info.ArgumentList]);
+        }
+
         if (standardError is not null)
         {
             // The shell sets standard error up and then becomes the game, which so keeps the process's number.

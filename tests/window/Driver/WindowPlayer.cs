@@ -45,8 +45,9 @@ public sealed class WindowPlayer : IDisposable
 
     /// <summary>
     /// Starts the game on the display with the data folder under <paramref name="dataHome"/>, and a headless copy
-    /// from whatever that folder already holds; fixes the window at the given pixel size. Standard error is set up
-    /// as <see cref="GameProcess.Start(string, string, IReadOnlyDictionary{string, string?}?, string?, string?)"/> has it.
+    /// from whatever that folder already holds; fixes the window at the given pixel size. Standard error is set up,
+    /// and the game run under another program as
+    /// <see cref="GameProcess.Start(string, string, IReadOnlyDictionary{string, string?}?, string?, string?, IReadOnlyList{string}?)"/> has them.
     /// </summary>
     public static WindowPlayer Start(
         XDisplay display,
@@ -56,12 +57,13 @@ public sealed class WindowPlayer : IDisposable
         int height,
         IReadOnlyDictionary<string, string?>? environment = null,
         string? failureFolder = null,
-        string? standardError = null) =>
-        Launch(display, dataHome, online, (width, height), environment, failureFolder, standardError);
+        string? standardError = null,
+        IReadOnlyList<string>? under = null) =>
+        Launch(display, dataHome, online, (width, height), environment, failureFolder, standardError, under);
 
     /// <summary>Starts the game as <see cref="Start"/> does, but leaves its window where and at the size the game opened it; the copy takes that size.</summary>
     public static WindowPlayer StartAsOpened(XDisplay display, string dataHome, bool online, string? failureFolder = null) =>
-        Launch(display, dataHome, online, size: null, environment: null, failureFolder, standardError: null);
+        Launch(display, dataHome, online, size: null, environment: null, failureFolder, standardError: null, under: null);
 
     private static WindowPlayer Launch(
         XDisplay display,
@@ -70,7 +72,8 @@ public sealed class WindowPlayer : IDisposable
         (int Width, int Height)? size,
         IReadOnlyDictionary<string, string?>? environment,
         string? failureFolder,
-        string? standardError)
+        string? standardError,
+        IReadOnlyList<string>? under)
     {
         var copyFolder = new TempFolder("copy");
         string saved = Path.Combine(dataHome, "Glyphlock");
@@ -86,7 +89,7 @@ public sealed class WindowPlayer : IDisposable
         {
             ["GLYPHLOCK_NETWORK"] = online ? "online" : "offline",
         };
-        var game = GameProcess.Start(display, dataHome, env, standardError: standardError);
+        var game = GameProcess.Start(display, dataHome, env, standardError: standardError, under: under);
         GameDriver? copy = null;
         try
         {
