@@ -91,6 +91,42 @@ public sealed class ViewTurnsTests
         Assert.Empty(consent);
     }
 
+    [Fact]
+    public void A_house_message_taken_away_while_it_waits_never_comes()
+    {
+        using var h = new ServiceHarness();
+        var ads = new List<IInterstitialAd>();
+        h.Services.Advertising.LoadInterstitial("interstitial", new AdRequest(), (ad, _) => ads.Add(ad!));
+        h.WaitFor(() => ads.Count == 1);
+        OverlayTests.Open(h, "LeaderboardView");
+        ads[0].Show();
+        h.Wait(1);
+        ads[0].Destroy();
+        h.Answer("CloseLeaderboard");
+        h.Wait(1);
+        Assert.False(h.Shown("LeaderboardView"));
+        Assert.False(h.Shown("InterstitialAd"));
+    }
+
+    [Fact]
+    public void A_form_asked_for_again_while_it_waits_comes_once_as_first_asked_and_tells_both()
+    {
+        using var h = new ServiceHarness();
+        h.Services.Games.Authenticate(SignInInteractivity.CanPromptOnce, _ => { });
+        var closed = new List<string>();
+        h.Services.Consent.LoadAndShowConsentFormIfRequired(_ => closed.Add("first run"));
+        h.Services.Consent.ShowPrivacyOptionsForm(_ => closed.Add("privacy options"));
+        h.Answer("NotNow");
+        h.WaitFor(() => h.Shown("ConsentForm"), 1);
+        Assert.Contains("Your privacy", h.VisibleTexts());
+        Assert.False(h.Shown("ClosePrivacyOptions"));
+
+        h.Answer("Accept");
+        h.Wait(1);
+        Assert.Equal(["first run", "privacy options"], closed);
+        Assert.False(h.Shown("ConsentForm"));
+    }
+
     /// <summary>When a press goes down and comes up, in seconds after the view appeared, and whether it answers the view.</summary>
     public static TheoryData<string, string, double, double, bool> Presses
     {
