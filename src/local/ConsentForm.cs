@@ -39,7 +39,7 @@ internal sealed class ConsentForm : Overlay
 
     public required FormButton CloseButton { get; init; }
 
-    public static ConsentForm Create(Game game)
+    public static ConsentForm Create(Game game, ViewTurns turns)
     {
         var root = HiddenRoot(game, "ConsentForm");
         ConsentForm? form = null;
@@ -55,6 +55,7 @@ internal sealed class ConsentForm : Overlay
         var close = new FormButton(root, "ClosePrivacyOptions", "Close", primary: false, () => form!.Answer(null));
         form = root.AddComponent(new ConsentForm
         {
+            Turns = turns,
             Backdrop = backdrop,
             Panel = panel,
             Title = title,

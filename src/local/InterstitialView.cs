@@ -32,7 +32,7 @@ internal sealed class InterstitialView : AdOverlay<LocalInterstitial>
 
     public required FormButton CloseButton { get; init; }
 
-    public static InterstitialView Create(Game game)
+    public static InterstitialView Create(Game game, ViewTurns turns)
     {
         var root = HiddenRoot(game, "InterstitialAd");
         InterstitialView? view = null;
@@ -42,7 +42,7 @@ internal sealed class InterstitialView : AdOverlay<LocalInterstitial>
         var playNow = new FormButton(root, "PlayNow", "Play now", primary: true, () => view!.Dismiss());
         var badge = new AdBadge(root);
         var close = new FormButton(root, "CloseAd", "Close", primary: false, () => view!.Dismiss());
-        view = root.AddComponent(new InterstitialView { Backdrop = backdrop, Card = card, Art = art, PlayNow = playNow, Badge = badge, CloseButton = close });
+        view = root.AddComponent(new InterstitialView { Turns = turns, Backdrop = backdrop, Card = card, Art = art, PlayNow = playNow, Badge = badge, CloseButton = close });
         return view;
     }
 

@@ -35,7 +35,7 @@ internal sealed class LeaderboardView : Overlay
 
     public required FormButton CloseButton { get; init; }
 
-    public static LeaderboardView Create(Game game)
+    public static LeaderboardView Create(Game game, ViewTurns turns)
     {
         var root = HiddenRoot(game, "LeaderboardView");
         LeaderboardView? view = null;
@@ -52,6 +52,7 @@ internal sealed class LeaderboardView : Overlay
         var close = new FormButton(root, "CloseLeaderboard", "Close", primary: true, () => view!.Close());
         view = root.AddComponent(new LeaderboardView
         {
+            Turns = turns,
             Backdrop = backdrop,
             Panel = panel,
             Icon = icon,

@@ -60,7 +60,7 @@ public sealed class LocalConsent : IConsentService
 
         var form = _form ?? throw new InvalidOperationException("The local services are not attached to a game yet.");
         _waiting.Add(onDone);
-        if (!form.IsOpen)
+        if (!form.IsOpen && !form.IsWaiting)
         {
             form.Ask(Answer, privacyOptions, Answered);
         }

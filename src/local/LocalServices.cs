@@ -47,14 +47,16 @@ public sealed class LocalServices
         }
 
         game.AddStore(Store);
-        _host.Attach(game, game.CreateKeptRoot("LocalServices").AddComponent(new ServiceClock()));
+        var clock = game.CreateKeptRoot("LocalServices").AddComponent(new ServiceClock());
+        _host.Attach(game, clock);
 
         // Made once, in the order they stack: a form that wants an answer lies over everything else.
+        var turns = new ViewTurns(clock);
         var banner = BannerView.Create(game);
-        var interstitial = InterstitialView.Create(game);
-        var leaderboard = LeaderboardView.Create(game);
-        var prompt = SignInPrompt.Create(game);
-        var consent = ConsentForm.Create(game);
+        var interstitial = InterstitialView.Create(game, turns);
+        var leaderboard = LeaderboardView.Create(game, turns);
+        var prompt = SignInPrompt.Create(game, turns);
+        var consent = ConsentForm.Create(game, turns);
         Advertising.AttachViews(banner, interstitial);
         Games.AttachViews(prompt, leaderboard);
         Consent.AttachForm(consent);

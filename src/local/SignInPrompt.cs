@@ -22,7 +22,7 @@ internal sealed class SignInPrompt : Overlay
 
     public required FormButton NotNow { get; init; }
 
-    public static SignInPrompt Create(Game game)
+    public static SignInPrompt Create(Game game, ViewTurns turns)
     {
         var root = HiddenRoot(game, "SignInPrompt");
         SignInPrompt? prompt = null;
@@ -33,7 +33,7 @@ internal sealed class SignInPrompt : Overlay
         var body = Widgets.Label(root, "Body", "Your best score is kept on this computer and shown on the leaderboard. Nothing is sent anywhere.");
         var signIn = new FormButton(root, "SignIn", "Sign in", primary: true, () => prompt!.Answer(true));
         var notNow = new FormButton(root, "NotNow", "Not now", primary: false, () => prompt!.Answer(false));
-        prompt = root.AddComponent(new SignInPrompt { Backdrop = backdrop, Panel = panel, Icon = icon, Title = title, Body = body, SignIn = signIn, NotNow = notNow });
+        prompt = root.AddComponent(new SignInPrompt { Turns = turns, Backdrop = backdrop, Panel = panel, Icon = icon, Title = title, Body = body, SignIn = signIn, NotNow = notNow });
         return prompt;
     }
 

@@ -35,7 +35,9 @@ public sealed class PlayThroughTests
                 game.Tap("Next");
                 if (level.interstitialBeforeNext)
                 {
+                    // A new view takes no press for about half a second: the player reads it a little longer.
                     game.WaitFor(() => game.Shown("CloseAd"), 1, "the interstitial");
+                    game.Wait(0.6);
                     game.Tap("CloseAd");
                 }
 

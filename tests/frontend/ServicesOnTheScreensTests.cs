@@ -21,8 +21,8 @@ public class ServicesOnTheScreensTests
 
             game.Tap("BackButton");
             game.WaitForScene("scene1", 1);
-            game.WaitFor(() => game.Shown("ConsentForm"), 2, "the consent form on the title screen");
-            game.Tap("Accept");
+            game.Answer("SignInPrompt", "NotNow");
+            game.Answer("ConsentForm", "Accept");
             game.WaitFor(() => game.Log.Count("Initialize ads") == 1, 1, "the advertising service to start");
         }
 
@@ -71,12 +71,12 @@ public class ServicesOnTheScreensTests
         using var game = Walk.Launch();
         uint Colour(string card, string heading) => game.Find(card).Find(heading)!.GetComponent<Text>()!.Style.Color;
         game.WaitForScene("scene1", 6);
-        game.WaitFor(() => game.Shown("ConsentForm"), 2, "the consent form");
-        var colours = new Dictionary<string, uint> { ["privacy form"] = Colour("ConsentForm", "Title") };
-        game.Tap("Accept");
         game.WaitFor(() => game.Shown("SignInPrompt"), 2, "the sign-in prompt");
-        colours["sign-in prompt"] = Colour("SignInPrompt", "Title");
-        game.Tap("SignIn");
+        var colours = new Dictionary<string, uint> { ["sign-in prompt"] = Colour("SignInPrompt", "Title") };
+        game.Answer("SignInPrompt", "SignIn");
+        game.WaitFor(() => game.Shown("ConsentForm"), 2, "the consent form");
+        colours["privacy form"] = Colour("ConsentForm", "Title");
+        game.Answer("ConsentForm", "Accept");
         game.Wait(0.5);
         game.Tap("StartButton");
         game.WaitForScene("scene2", 1);

@@ -90,13 +90,12 @@ public class TermsTests
         Assert.True(game.Shown("ConsentForm"));
         Assert.Equal(0, game.Log.Count("Privacy form opened successfully."));
 
-        game.Tap("ClosePrivacyOptions");
+        game.Answer("ConsentForm", "ClosePrivacyOptions");
         game.Wait(0.1);
         Assert.Equal(1, game.Log.Count("Privacy form opened successfully."));
 
         game.Tap("Privacy options");
-        game.Wait(0.1);
-        game.Tap("Decline");
+        game.Answer("ConsentForm", "Decline");
         game.Wait(0.1);
         Assert.Equal(2, game.Log.Count("Privacy form opened successfully."));
         Assert.Equal(ConsentChoice.Declined, game.Services.Consent.Answer);

@@ -19,24 +19,33 @@ internal static class Walk
         return game;
     }
 
-    /// <summary>Waits out the launch screen; with a network, accepts the consent form where it is asked and answers the sign-in prompt.</summary>
+    /// <summary>Waits out the launch screen; with a network, answers the sign-in prompt, and then accepts the consent form where it is asked.</summary>
     public static GameDriver ToTitle(this GameDriver game, bool signIn = false)
     {
         game.WaitForScene("scene1", 6);
         if (game.Device.Online)
         {
+            game.Answer("SignInPrompt", signIn ? "SignIn" : "NotNow");
             if (game.Services.Consent.Answer is null)
             {
-                game.WaitFor(() => game.Shown("ConsentForm"), 2, "the consent form");
-                game.Tap("Accept");
+                game.Answer("ConsentForm", "Accept");
             }
 
-            game.WaitFor(() => game.Shown("SignInPrompt"), 2, "the sign-in prompt");
-            game.Tap(signIn ? "SignIn" : "NotNow");
             game.Wait(0.5);
         }
 
         return game;
+    }
+
+    /// <summary>
+    /// Waits for a service's view, reads it as a player does, and presses one of its buttons: a view takes no press
+    /// for about half a second after it appears, and the player's look lasts a little longer.
+    /// </summary>
+    public static void Answer(this GameDriver game, string view, string button)
+    {
+        game.WaitFor(() => game.Shown(view), 2, "the " + view);
+        game.Wait(0.6);
+        game.Tap(button);
     }
 
     public static GameDriver ToMenu(this GameDriver game, bool signIn = false)

@@ -93,7 +93,7 @@ public sealed class AdvertisingTests
         Assert.Equal(1, ads.InterstitialsShown);
         Assert.False(ad.CanShowAd());
 
-        h.Tap("CloseAd");
+        h.Answer("CloseAd");
         Assert.False(h.Shown("InterstitialAd"));
 
         ad.Show();
@@ -106,7 +106,7 @@ public sealed class AdvertisingTests
         h.Frame();
         Assert.True(h.Shown("InterstitialAd"));
         Assert.Equal(2, ads.InterstitialsShown);
-        h.Tap("PlayNow");
+        h.Answer("PlayNow");
         Assert.False(h.Shown("InterstitialAd"));
         Assert.Equal(0, h.SceneClicks);
     }

@@ -63,7 +63,7 @@ public sealed class CallbackTests
         {
             h.Frame();
             Assert.Equal(0, calls);
-            h.Tap(button);
+            h.Answer(button);
             answeredIn = h.Game.FrameCount;
         }
 
@@ -80,14 +80,14 @@ public sealed class CallbackTests
         using var h = new ServiceHarness();
         h.Services.Consent.LoadAndShowConsentFormIfRequired(_ => { });
         h.Frame();
-        h.Tap("Accept");
+        h.Answer("Accept");
         h.Services.Games.Authenticate(SignInInteractivity.CanPromptOnce, _ => { });
         h.Services.Games.ReportScore(4321, "board", _ => { });
         h.Frame();
-        h.Tap("SignIn");
+        h.Answer("SignIn");
         h.Services.Advertising.LoadInterstitial("i", new AdRequest(), (ad, _) => ad!.Show());
         h.Wait(1);
-        h.Tap("CloseAd");
+        h.Answer("CloseAd");
         h.Game.Shutdown();
 
         Assert.Empty(h.GameStore.Values);

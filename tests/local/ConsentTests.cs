@@ -37,7 +37,7 @@ public sealed class ConsentTests
         Assert.Equal(accept.Size, decline.Size);
         Assert.Equal(ImageOf(first, "Accept").Sprite, ImageOf(first, "Decline").Sprite);
 
-        first.Tap(button);
+        first.Answer(button);
         Assert.False(first.Shown("ConsentForm"));
         first.WaitFor(done);
         Assert.Equal([null], answers);
@@ -58,7 +58,7 @@ public sealed class ConsentTests
         using var h = new ServiceHarness();
         var answered = Ask(h, (c, cb) => c.LoadAndShowConsentFormIfRequired(cb), out _);
         h.Frame();
-        h.Tap("Accept");
+        h.Answer("Accept");
         h.WaitFor(answered);
 
         var done = Ask(h, (c, cb) => c.ShowPrivacyOptionsForm(cb), out var answers);
@@ -69,7 +69,7 @@ public sealed class ConsentTests
         Assert.True(ring.ActiveInHierarchy);
         Assert.True(Vector2.Distance(h.Find("Accept").Bounds.Center, ring.Bounds.Center) < 0.01f);
 
-        h.Tap("Decline");
+        h.Answer("Decline");
         h.WaitFor(done);
         Assert.Equal([null], answers);
         Assert.Equal(ConsentChoice.Declined, h.Services.Consent.Answer);
@@ -80,7 +80,7 @@ public sealed class ConsentTests
         done = Ask(h, (c, cb) => c.ShowPrivacyOptionsForm(cb), out answers);
         h.Frame();
         Assert.True(Vector2.Distance(h.Find("Decline").Bounds.Center, h.Find("CurrentChoice").Bounds.Center) < 0.01f);
-        h.Tap("ClosePrivacyOptions");
+        h.Answer("ClosePrivacyOptions");
         h.WaitFor(done);
         Assert.Equal([null], answers);
         Assert.Equal(ConsentChoice.Declined, h.Services.Consent.Answer);
@@ -132,7 +132,7 @@ public sealed class ConsentTests
         using var first = new ServiceHarness(furnish: Furnish);
         first.WaitFor(() => first.Shown("ConsentForm"));
         Assert.False(first.Services.Advertising.IsInitialized);
-        first.Tap("Accept");
+        first.Answer("Accept");
         first.WaitFor(() => first.Log.Count("Initialize ads") == 1);
         Assert.True(first.Services.Advertising.IsInitialized);
 
@@ -148,7 +148,7 @@ public sealed class ConsentTests
         using var h = new ServiceHarness();
         Ask(h, (c, cb) => c.LoadAndShowConsentFormIfRequired(cb), out _);
         h.Frame();
-        h.Tap("Decline");
+        h.Answer("Decline");
         h.Frame();
 
         var loads = new List<string>();
@@ -162,7 +162,7 @@ public sealed class ConsentTests
 
         Ask(h, (c, cb) => c.ShowPrivacyOptionsForm(cb), out _);
         h.Frame();
-        h.Tap("Accept");
+        h.Answer("Accept");
         h.Services.Advertising.LoadInterstitial("unit", new(), (ad, error) => loads.Add(ad is null ? $"no ad: {error}" : "ad"));
         banner.LoadAd(new());
         h.Wait(1);

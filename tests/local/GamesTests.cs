@@ -26,7 +26,7 @@ public sealed class GamesTests
     {
         var outcome = SignIn(h);
         h.Frame();
-        h.Tap("SignIn");
+        h.Answer("SignIn");
         h.WaitFor(() => outcome.Count > 0);
     }
 
@@ -89,7 +89,7 @@ public sealed class GamesTests
         using var first = new ServiceHarness();
         var declined = SignIn(first);
         first.Frame();
-        first.Tap("NotNow");
+        first.Answer("NotNow");
         var again = SignIn(first);
         first.WaitFor(() => again.Count > 0);
         Assert.Equal([SignInStatus.Canceled], declined);
@@ -122,7 +122,7 @@ public sealed class GamesTests
         h.Frame();
         Assert.True(h.Shown("LeaderboardView"));
         Assert.Contains("No score reported yet", h.VisibleTexts());
-        h.Tap("CloseLeaderboard");
+        h.Answer("CloseLeaderboard");
         Assert.False(h.Shown("LeaderboardView"));
 
         SignInAsLocalPlayer(h);

@@ -8,7 +8,7 @@ namespace Glyphlock.Local.Tests;
 public sealed class OverlayTests
 {
     /// <summary>Opens one view and names its root; the table of every view the services show.</summary>
-    private static readonly Dictionary<string, Action<ServiceHarness>> Openers = new()
+    internal static readonly Dictionary<string, Action<ServiceHarness>> Openers = new()
     {
         ["BannerAd"] = h =>
         {
@@ -45,7 +45,7 @@ public sealed class OverlayTests
         }
     }
 
-    private static GameObject Open(ServiceHarness h, string view)
+    internal static GameObject Open(ServiceHarness h, string view)
     {
         Openers[view](h);
         string root = view == "PrivacyOptions" ? "ConsentForm" : view;
@@ -132,6 +132,7 @@ public sealed class OverlayTests
         Assert.True(face.Width >= 44 && face.Height >= 44, $"{button} is {face.Width:0.#} × {face.Height:0.#} px in a 360 × 800 window.");
 
         // The menu's buttons take a touch 6 of their 1000 canvas units beyond their face: 2.16 px at this width.
+        h.Wait(0.6);
         h.TapAt(new Vector2(face.Right + 2, face.Center.Y));
         Assert.False(root.ActiveSelf, $"a tap 2 px right of {button} was lost.");
         Assert.Equal(0, h.SceneClicks);

@@ -74,6 +74,16 @@ internal sealed class ServiceHarness : IDisposable
 
     public void TapAt(Vector2 p) => Driver.TapAt(p);
 
+    /// <summary>
+    /// Reads the view that has just appeared, as a player does, and then taps its button of that name: a view takes
+    /// no press for about half a second after it appears, and the player's look lasts a little longer.
+    /// </summary>
+    public void Answer(string name)
+    {
+        Wait(0.6);
+        Tap(name);
+    }
+
     /// <summary>The texts a player can read now, in drawing order.</summary>
     public IReadOnlyList<string> VisibleTexts() => Driver.VisibleTexts();
 

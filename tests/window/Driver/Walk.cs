@@ -16,25 +16,20 @@ public static class Walk
     public const string SignedIn = "Signed in player using play games successfully";
 
     /// <summary>
-    /// From the launch screen to the title screen: answers the consent form, which the title screen asks on a first
-    /// run with a network, with Accept, and the sign-in prompt with Sign in where it appears; waits until the title
+    /// From the launch screen to the title screen: answers the sign-in prompt with Sign in where it appears, and then
+    /// the consent form, which the title screen asks on a first run with a network, with Accept; waits until the title
     /// screen stands alone in the window.
     /// </summary>
     public static void ToTitle(this WindowPlayer p)
     {
         var copy = p.Copy;
         p.AwaitScene(SceneNames.Title);
-        if (copy.Device.Online && copy.Services.Consent.Answer is null)
-        {
-            p.Press("Accept");
-            p.AwaitLog("Initialize ads");
-        }
 
         // A player who signed in before is signed in without a prompt; others are asked once a run.
         copy.WaitFor(() => copy.Shown("SignInPrompt") || copy.Services.Games.IsSignedIn || !copy.Device.Online, 5, "the sign-in");
         if (copy.Shown("SignInPrompt"))
         {
-            p.Press("SignIn");
+            p.Answer("SignIn");
         }
 
         if (copy.Device.Online)
@@ -42,7 +37,14 @@ public static class Walk
             p.AwaitLog(SignedIn);
         }
 
-        copy.WaitFor(() => !copy.Shown("SignInPrompt"), 5, "the sign-in prompt to close");
+        // The consent form waits until the sign-in prompt has closed.
+        if (copy.Device.Online && copy.Services.Consent.Answer is null)
+        {
+            p.Answer("Accept");
+            p.AwaitLog("Initialize ads");
+        }
+
+        copy.WaitFor(() => !copy.Shown("SignInPrompt") && !copy.Shown("ConsentForm"), 5, "the services' views to close");
         p.Await("StartButton");
     }
 
@@ -183,7 +185,7 @@ public static class Walk
         if (level.interstitialBeforeNext)
         {
             p.AwaitLog("Showing interstitial ad.");
-            p.Press("CloseAd");
+            p.Answer("CloseAd");
         }
 
         p.AwaitScene(level.nextScene);

@@ -164,6 +164,19 @@ public sealed class WindowPlayer : IDisposable
         InWindow(() => Window.Click(at, rest));
     }
 
+    /// <summary>
+    /// Presses a button of a service's view once the player has read it: a view takes no press for about half a second
+    /// after it appears, so a little more than that passes in the copy and in the window after the window shows it.
+    /// </summary>
+    public void Answer(string name)
+    {
+        Copy.WaitFor(() => Copy.Shown(name), CopyPatience, $"\"{name}\" to be shown");
+        Await(Copy.FindButton(name).GameObject);
+        Copy.Wait(0.6);
+        Thread.Sleep(TimeSpan.FromSeconds(0.6));
+        Press(name);
+    }
+
     /// <summary>One stroke of the finger through these points, in the copy and in the window.</summary>
     public void Drag(IReadOnlyList<Vector2> points)
     {
