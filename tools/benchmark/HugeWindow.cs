@@ -17,7 +17,10 @@ public static class HugeWindow
     /// <summary>How long the window is left at each size before memory is read.</summary>
     private static readonly TimeSpan Settle = TimeSpan.FromSeconds(3);
 
-    /// <summary>On the launch screen, and again on the title screen with the privacy form of a first run open over it.</summary>
+    /// <summary>
+    /// On the launch screen, and again on the title screen with the privacy form open over it: a player who signed in
+    /// on an earlier run and has yet to answer the form, so that the form is the view that shows.
+    /// </summary>
     public static IEnumerable<Figure> Figures() =>
         Measure("", online: false).Concat(Measure(", privacy form open", online: true));
 
@@ -28,6 +31,12 @@ public static class HugeWindow
         {
             var environment = Startup.GameEnvironment(data);
             environment["GLYPHLOCK_NETWORK"] = online ? "online" : "offline";
+            if (online)
+            {
+                Directory.CreateDirectory(Path.Combine(data, "Glyphlock"));
+                File.WriteAllText(Path.Combine(data, "Glyphlock", "services.json"), """{"signedIn": 1}""");
+            }
+
             using var game = Child.Start(Child.Beside("Glyphlock"), [], environment);
             game.LineWith(online ? TitleLine : Startup.FirstPictureLine, 30);
             Thread.Sleep(Settle);
