@@ -18,9 +18,6 @@ public sealed unsafe class SdlHost : IDisposable
 {
     private const double FrameInterval = 1 / 60.0;
 
-    /// <summary>How long a display that is there but turns the connection away is asked again, and how often.</summary>
-    private static readonly TimeSpan DisplayPatience = TimeSpan.FromSeconds(2), DisplayRetryPause = TimeSpan.FromMilliseconds(50);
-
     /// <summary>The smallest window in which every screen still reads and every button takes a finger: the narrowest designed width.</summary>
     public const int MinimumWidth = 360, MinimumHeight = 640;
 
@@ -94,35 +91,18 @@ public sealed unsafe class SdlHost : IDisposable
         return host;
     }
 
-    /// <summary>
-    /// Connects to the display. One that is there may turn the connection away for a moment (an X server busy with
-    /// clients that come and go); it is asked again for a short while. One that nothing answers at is refused at once.
-    /// Returns the line to log when it took more than one try.
-    /// </summary>
+    /// <summary>Connects to the display, asking again where it drops the connection at first; the line to log when that took more than one try.</summary>
     private static string? OpenDisplay()
     {
         var since = Stopwatch.StartNew();
-        int tries = 1;
-        while (!SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+        return new DisplayRetry
         {
-            string? error = SDL3.SDL_GetError();
-            string? display = Environment.GetEnvironmentVariable("DISPLAY");
-            if (!DisplayProbe.Answers(display))
-            {
-                throw new StartupException($"Glyphlock needs a display: {error}", 1);
-            }
-
-            if (since.Elapsed >= DisplayPatience)
-            {
-                throw new StartupException($"Glyphlock needs a display: {error} (the display {display} turned the connection away for {DisplayPatience.TotalSeconds:0} s)", 1);
-            }
-
-            Thread.Sleep(DisplayRetryPause);
-            tries++;
-        }
-
-        return tries == 1 ? null
-            : $"The display {Environment.GetEnvironmentVariable("DISPLAY")} turned the connection away at first; it took it after {tries} tries in {since.ElapsedMilliseconds} ms.";
+            Display = Environment.GetEnvironmentVariable("DISPLAY"),
+            Attempt = () => SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) ? null : SDL3.SDL_GetError() ?? "",
+            Answers = DisplayProbe.Answers,
+            Elapsed = () => since.Elapsed,
+            Wait = Thread.Sleep,
+        }.Connect();
     }
 
     /// <summary>
