@@ -195,7 +195,8 @@ public sealed unsafe class SdlHost : IDisposable
     /// The connection to the display has broken under the game (the session ended, the X server stopped). Xlib calls
     /// this from inside the call that found it, on this thread, between frames, and ends the process as soon as it
     /// returns: so the game is ended here, in order, as closing its window ends it, and the process with it.
-    /// It exits with success, as that end does: what the player earned is saved.
+    /// It exits with success, as that end does: what the player earned is saved. A fault on the way is ended as a
+    /// fault anywhere else is, by the handler that calls this.
     /// </summary>
     private void EndWithoutDisplay()
     {
@@ -209,32 +210,21 @@ public sealed unsafe class SdlHost : IDisposable
         if (game is null)
         {
             // No game has been read or played yet: nothing to keep, and the display a start needs is gone.
-            Console.Error.WriteLine("Glyphlock needs a display: the display has gone.");
+            LineWriter.StandardError.WriteLine("Glyphlock needs a display: the display has gone.");
             Environment.Exit(1);
         }
 
-        int exitCode = 0;
         try
         {
-            try
-            {
-                game.Quit();
-            }
-            finally
-            {
-                game.Shutdown();
-            }
-
-            game.Log.LogInformation("The display has gone; the game ends as when its window is closed.");
+            game.Quit();
         }
-        catch (Exception e)
+        finally
         {
-            // As an error anywhere else ends the game: saved as far as it goes, one line, no stack trace.
-            Console.Error.WriteLine($"glyphlock: stopped by an unexpected {e.GetType().Name}: {e.Message}");
-            exitCode = 70;
+            game.Shutdown();
         }
 
-        Environment.Exit(exitCode);
+        game.Log.LogInformation("The display has gone; the game ends as when its window is closed.");
+        Environment.Exit(0);
     }
 
     /// <summary>Wakes the loop from its sleep, so that a callback posted from another thread is taken at once.</summary>
