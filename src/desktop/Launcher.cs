@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Glyphlock.Art;
+using Glyphlock.Desktop.X11;
 using Glyphlock.Engine;
 using Glyphlock.Local;
 using Glyphlock.Scenes;
@@ -42,7 +43,7 @@ public static class Launcher
             // Told on standard error, and in a box for a player who sees no terminal; a signal while it is open
             // ends the game with the refusal's exit code, as closing the box does.
             LineWriter.StandardError.WriteLine(e.Message);
-            quit.Refuse(e.ExitCode);
+            Refuse(quit, e.ExitCode);
             if (!quit.Requested)
             {
                 ShowRefusal(e.Message);
@@ -112,7 +113,7 @@ public static class Launcher
             catch (StartupException e)
             {
                 // A signal while the window is taken down ends the game as a refusal, not with success.
-                quit.Refuse(e.ExitCode);
+                Refuse(quit, e.ExitCode);
                 throw;
             }
             finally
@@ -124,6 +125,16 @@ public static class Launcher
         }
 
         return 0;
+    }
+
+    /// <summary>
+    /// The game will not start: from now on a signal, or the display going (under the window being taken down or
+    /// under the refusal's box), ends it with the refusal's exit code, as closing the box does.
+    /// </summary>
+    private static void Refuse(QuitRequest quit, int exitCode)
+    {
+        quit.Refuse(exitCode);
+        X11ErrorHandler.WhenDisplayGone(quit.Request);
     }
 
     /// <summary>

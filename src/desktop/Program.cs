@@ -8,6 +8,5 @@ try
 }
 catch (Exception e)
 {
-    LineWriter.StandardError.WriteLine($"glyphlock: stopped by an unexpected {e.GetType().Name}: {e.Message}");
-    return 70;
+    return UnexpectedStop.Tell(e);
 }

@@ -18,9 +18,6 @@ public sealed unsafe class SdlHost : IDisposable
 {
     private const double FrameInterval = 1 / 60.0;
 
-    /// <summary>How long a display that is there but turns the connection away is asked again, and how often.</summary>
-    private static readonly TimeSpan DisplayPatience = TimeSpan.FromSeconds(2), DisplayRetryPause = TimeSpan.FromMilliseconds(50);
-
     /// <summary>The longest sleep, so that callbacks posted from other threads are not left waiting long.</summary>
     private const double LongestSleep = 0.25;
 
@@ -91,35 +88,18 @@ public sealed unsafe class SdlHost : IDisposable
         return host;
     }
 
-    /// <summary>
-    /// Connects to the display. One that is there may turn the connection away for a moment (an X server busy with
-    /// clients that come and go); it is asked again for a short while. One that nothing answers at is refused at once.
-    /// Returns the line to log when it took more than one try.
-    /// </summary>
+    /// <summary>Connects to the display, asking again where it drops the connection at first; the line to log when that took more than one try.</summary>
     private static string? OpenDisplay()
     {
         var since = Stopwatch.StartNew();
-        int tries = 1;
-        while (!SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+        return new DisplayRetry
         {
-            string? error = SDL3.SDL_GetError();
-            string? display = Environment.GetEnvironmentVariable("DISPLAY");
-            if (!DisplayProbe.Answers(display))
-            {
-                throw new StartupException($"Glyphlock needs a display: {error}", 1);
-            }
-
-            if (since.Elapsed >= DisplayPatience)
-            {
-                throw new StartupException($"Glyphlock needs a display: {error} (the display {display} turned the connection away for {DisplayPatience.TotalSeconds:0} s)", 1);
-            }
-
-            Thread.Sleep(DisplayRetryPause);
-            tries++;
-        }
-
-        return tries == 1 ? null
-            : $"The display {Environment.GetEnvironmentVariable("DISPLAY")} turned the connection away at first; it took it after {tries} tries in {since.ElapsedMilliseconds} ms.";
+            Display = Environment.GetEnvironmentVariable("DISPLAY"),
+            Attempt = () => SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) ? null : SDL3.SDL_GetError() ?? "",
+            Answers = DisplayProbe.Answers,
+            Elapsed = () => since.Elapsed,
+            Wait = Thread.Sleep,
+        }.Connect();
     }
 
     /// <summary>
@@ -212,7 +192,8 @@ public sealed unsafe class SdlHost : IDisposable
     /// The connection to the display has broken under the game (the session ended, the X server stopped). Xlib calls
     /// this from inside the call that found it, on this thread, between frames, and ends the process as soon as it
     /// returns: so the game is ended here, in order, as closing its window ends it, and the process with it.
-    /// It exits with success, as that end does: what the player earned is saved.
+    /// It exits with success, as that end does: what the player earned is saved. A fault on the way is ended as a
+    /// fault anywhere else is, by the handler that calls this.
     /// </summary>
     private void EndWithoutDisplay()
     {
@@ -226,32 +207,21 @@ public sealed unsafe class SdlHost : IDisposable
         if (game is null)
         {
             // No game has been read or played yet: nothing to keep, and the display a start needs is gone.
-            Console.Error.WriteLine("Glyphlock needs a display: the display has gone.");
+            LineWriter.StandardError.WriteLine("Glyphlock needs a display: the display has gone.");
             Environment.Exit(1);
         }
 
-        int exitCode = 0;
         try
         {
-            try
-            {
-                game.Quit();
-            }
-            finally
-            {
-                game.Shutdown();
-            }
-
-            game.Log.LogInformation("The display has gone; the game ends as when its window is closed.");
+            game.Quit();
         }
-        catch (Exception e)
+        finally
         {
-            // As an error anywhere else ends the game: saved as far as it goes, one line, no stack trace.
-            Console.Error.WriteLine($"glyphlock: stopped by an unexpected {e.GetType().Name}: {e.Message}");
-            exitCode = 70;
+            game.Shutdown();
         }
 
-        Environment.Exit(exitCode);
+        game.Log.LogInformation("The display has gone; the game ends as when its window is closed.");
+        Environment.Exit(0);
     }
 
     /// <summary>Wakes the loop from its sleep, so that a callback posted from another thread is taken at once.</summary>

@@ -16,7 +16,12 @@ public static class SettingsLoader
 
     public const string EnvironmentPrefix = "GLYPHLOCK_";
 
-    /// <summary>Loads the settings; a file that is not valid JSON, or an address that is not a web address, ends the start.</summary>
+    private static readonly string[] Keys = [nameof(GameSettings.BannerAdUnitId), nameof(GameSettings.InterstitialAdUnitId), nameof(GameSettings.LeaderboardId), nameof(GameSettings.PrivacyPolicyUrl)];
+
+    /// <summary>As the configuration's own JSON reader parses the file.</summary>
+    private static readonly JsonDocumentOptions FileOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    /// <summary>Loads the settings; a file that is not valid JSON or gives a setting anything but a string, or an address that is not a web address, ends the start.</summary>
     public static GameSettings Load(string folder)
     {
         string path = Path.Combine(folder, FileName);
@@ -56,7 +61,12 @@ public static class SettingsLoader
         catch (Exception e) when (e is FormatException or JsonException or InvalidOperationException)
         {
             // What the parser cannot take: bad syntax, a key twice, an escape that names no text.
-            throw new StartupException($"glyphlock: the settings file {Echo.Value(path)} is not valid JSON: {Echo.Value(Reason(e))}", 2);
+            throw NotJson(path, e);
+        }
+
+        if (bytes is not null)
+        {
+            RefuseWhatIsNotAString(path, bytes);
         }
 
         var d = new GameSettings();
@@ -84,16 +94,59 @@ public static class SettingsLoader
     /// </summary>
     private static void RefuseUndecodedVariables()
     {
-        string[] keys = [nameof(GameSettings.BannerAdUnitId), nameof(GameSettings.InterstitialAdUnitId), nameof(GameSettings.LeaderboardId), nameof(GameSettings.PrivacyPolicyUrl)];
         foreach (System.Collections.DictionaryEntry v in Environment.GetEnvironmentVariables())
         {
             if (v.Key is string name && v.Value is string value && value.Contains('\uFFFD', StringComparison.Ordinal)
-                && keys.Any(k => name.Equals(EnvironmentPrefix + k, StringComparison.OrdinalIgnoreCase)))
+                && Keys.Any(k => name.Equals(EnvironmentPrefix + k, StringComparison.OrdinalIgnoreCase)))
             {
                 throw new StartupException($"glyphlock: {Echo.Value(name)} holds bytes that are not UTF-8.", 2);
             }
         }
     }
+
+    /// <summary>
+    /// The configuration takes an array or an object under a key for settings beneath it, and a number or true for
+    /// its text: a setting given so would be passed over for its default, or taken as text nobody wrote, unseen.
+    /// Every setting is a string; any other value of one is refused by its name.
+    /// </summary>
+    private static void RefuseWhatIsNotAString(string path, byte[] bytes)
+    {
+        // The configuration has taken these bytes already; reading them a second time must not end the start in a fault either.
+        try
+        {
+            using var file = JsonDocument.Parse(new MemoryStream(bytes), FileOptions);
+            if (file.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                return;
+            }
+
+            foreach (var property in file.RootElement.EnumerateObject())
+            {
+                string? key = Keys.FirstOrDefault(k => k.Equals(property.Name, StringComparison.OrdinalIgnoreCase));
+                if (key is not null && property.Value.ValueKind != JsonValueKind.String)
+                {
+                    throw new StartupException($"glyphlock: in the settings file {Echo.Value(path)}, {key} must be a string, not {KindOf(property.Value.ValueKind)}.", 2);
+                }
+            }
+        }
+        catch (JsonException e)
+        {
+            throw NotJson(path, e);
+        }
+    }
+
+    private static string KindOf(JsonValueKind kind) => kind switch
+    {
+        JsonValueKind.Array => "an array",
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True => "true",
+        JsonValueKind.False => "false",
+        _ => "null",
+    };
+
+    private static StartupException NotJson(string path, Exception e) =>
+        new($"glyphlock: the settings file {Echo.Value(path)} is not valid JSON: {Echo.Value(Reason(e))}", 2);
 
     private static StartupException NotSmallRegular(string path) =>
         new($"glyphlock: the settings file {Echo.Value(path)} is not a regular file of at most {Disk.MaxFileBytes / 1024} KiB.", 2);

@@ -12,6 +12,7 @@ public static class LevelTexts
     /// <summary>
     /// The three typewriter messages. The first is short enough to finish before the second starts,
     /// the second tells where Next leads, and the third, the award, is the shortest, so Next comes soon.
+    /// A pack's last level speaks of its own pack only: packs are played in any order.
     /// </summary>
     public static IReadOnlyList<string> WinMessages(LevelDefinition level)
     {
@@ -19,9 +20,7 @@ public static class LevelTexts
         string sealedText = $"All {paths} paths hold.";
         string onward = level.position < LevelTable.PositionsPerPack
             ? $"Next up: Level {level.position + 1} of Pack {level.pack}."
-            : level.pack < LevelTable.PackCount
-                ? $"Pack {level.pack} is complete."
-                : "Every pack is complete.";
+            : $"Pack {level.pack} is complete.";
         return [sealedText, onward, $"+{level.scoreAward} points"];
     }
 }

@@ -10,7 +10,7 @@ public sealed class LevelTextTests
     [InlineData(101, "Pack 1 · Level 17", "All six paths hold.", "Next up: Level 18 of Pack 1.", "+36 points")]
     [InlineData(507, "Pack 4 · Level 15", "All four paths hold.", "Next up: Level 16 of Pack 4.", "+25 points")]
     [InlineData(417, "Pack 1 · Level 81", "All nine paths hold.", "Pack 1 is complete.", "+91 points")]
-    [InlineData(715, "Pack 7 · Level 81", "All eight paths hold.", "Every pack is complete.", "+81 points")]
+    [InlineData(715, "Pack 7 · Level 81", "All eight paths hold.", "Pack 7 is complete.", "+81 points")]
     public void A_level_shows_its_place_in_the_pack_and_where_Next_leads(int levelNumber, string heading, string paths, string onward, string award)
     {
         using var player = new LevelPlayer();

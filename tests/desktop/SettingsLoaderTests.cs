@@ -59,6 +59,32 @@ public sealed class SettingsLoaderTests : IDisposable
         Assert.DoesNotContain('\n', e.Message);
     }
 
+    // Every setting is a string; the configuration would take an array or an object for settings beneath the key, and a number for its text.
+    [Theory]
+    [InlineData("{\"PrivacyPolicyUrl\": [\"https://a\"]}", "PrivacyPolicyUrl", "an array")]
+    [InlineData("{\"LeaderboardId\": []}", "LeaderboardId", "an array")]
+    [InlineData("{\"InterstitialAdUnitId\": {\"Id\": \"x\"}}", "InterstitialAdUnitId", "an object")]
+    [InlineData("{\"leaderboardid\": {\"Inner\": {\"Deep\": \"x\"}}}", "LeaderboardId", "an object")]
+    [InlineData("{\"BannerAdUnitId\": 5}", "BannerAdUnitId", "a number")]
+    [InlineData("{\"BannerAdUnitId\": \"b\", \"LeaderboardId\": true}", "LeaderboardId", "true")]
+    [InlineData("{\"PrivacyPolicyUrl\": null, /* none */}", "PrivacyPolicyUrl", "null")]
+    public void A_setting_that_is_not_a_string_is_refused_by_its_name(string content, string key, string given)
+    {
+        string path = WriteSettings(content);
+
+        var e = Assert.Throws<StartupException>(() => SettingsLoader.Load(_folder.Path));
+
+        Assert.Equal((2, $"glyphlock: in the settings file {path}, {key} must be a string, not {given}."), (e.ExitCode, e.Message));
+    }
+
+    [Fact]
+    public void A_key_that_is_no_setting_may_hold_anything()
+    {
+        WriteSettings("{\"Notes\": [1, {\"a\": null}], \"LeaderboardId\": \"board\", \"LeaderboardIds\": 5}");
+
+        Assert.Equal("board", SettingsLoader.Load(_folder.Path).LeaderboardId);
+    }
+
     [Theory]
     [InlineData("javascript:alert(1)")]
     [InlineData("ftp://example.org/privacy")]

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net.Sockets;
 using Glyphlock.Window;
 
@@ -25,7 +26,7 @@ public sealed class DisplayConnectionTests
     }
 
     // Nothing behind the name is refused at once, without asking again; a display that never takes the connection, after its short while.
-    [WindowTheory]
+    [WindowTheory("strace")]
     [InlineData(false)]
     [InlineData(true)]
     public void A_display_that_never_takes_the_connection_is_refused_with_one_line(bool somethingListens)
@@ -39,13 +40,63 @@ public sealed class DisplayConnectionTests
         }
 
         using var home = new DataHome();
-        using var game = GameProcess.Start(name, home.Path, Offline);
+        var (exitCode, lines, connections) = RunTraced(name, home.Path);
 
-        Assert.Equal(1, game.WaitForExit());
-        string line = Assert.Single(game.Lines);
+        Assert.Equal(1, exitCode);
+        string line = Assert.Single(lines);
         Assert.StartsWith(Refusal, line, StringComparison.Ordinal);
         Assert.Equal(somethingListens, line.Contains("turned the connection away", StringComparison.Ordinal));
-        Assert.Equal(somethingListens, display.TurnedAway > 1);
+
+        // Where nothing answers, SDL's one attempt and the probe's one look come before the line; where the display turns
+        // the connection away, round after round of both.
+        Assert.True(somethingListens ? connections > 2 : connections == 2, $"{connections} connections to {name} before the line");
+    }
+
+    /// <summary>
+    /// Runs the game on the named display under strace, which notes each connection it opens: its exit code, its lines on
+    /// standard error, and how many connections it opened to the display before it said why it will not start.
+    /// </summary>
+    private static (int ExitCode, string[] Lines, int Connections) RunTraced(string display, string dataHome)
+    {
+        string trace = Path.Combine(dataHome, "connections.trace");
+        var info = new ProcessStartInfo("strace", ["-f", "-qq", "-s", "64", "-e", "trace=connect,write", "-o", trace, GameProcess.Executable])
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+            WorkingDirectory = dataHome,
+        };
+        foreach (var (key, value) in new Dictionary<string, string>
+        {
+            ["DISPLAY"] = display,
+            ["XDG_DATA_HOME"] = dataHome,
+            ["SDL_VIDEO_DRIVER"] = "x11",
+            ["SDL_RENDER_DRIVER"] = "software",
+            ["SDL_AUDIO_DRIVER"] = "dummy",
+            ["GLYPHLOCK_NETWORK"] = "offline",
+        })
+        {
+            info.Environment[key] = value;
+        }
+
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        using var game = Process.Start(info) ?? throw new InvalidOperationException("strace did not start.");
+        var output = game.StandardOutput.ReadToEndAsync();
+        var error = game.StandardError.ReadToEndAsync();
+        if (!game.WaitForExit(TimeSpan.FromSeconds(30)))
+        {
+            game.Kill(entireProcessTree: true);
+            throw new TimeoutException("The game did not end. It said: " + error.Result);
+        }
+
+        output.Wait();
+
+        // The abstract socket, where every X client of this system looks first, once a connection.
+        string socket = $"sun_path=@\"/tmp/.X11-unix/X{display.TrimStart(':')}\"";
+        int connections = File.ReadLines(trace)
+            .TakeWhile(l => !(l.Contains(" write(", StringComparison.Ordinal) && l.Contains($", \"{Refusal}", StringComparison.Ordinal)))
+            .Count(l => l.Contains(socket, StringComparison.Ordinal));
+        return (game.ExitCode, error.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries), connections);
     }
 
     /// <summary>

@@ -38,6 +38,28 @@ public sealed class RefusalTests
         Assert.Equal(2, game.AwaitExit());
     }
 
+    // The display going while the box is open ends the game as closing the box does, whether or not standard error can be written.
+    [WindowTheory]
+    [InlineData("/dev/full")]
+    [InlineData("a file")]
+    public void A_refusal_keeps_its_exit_code_when_the_display_goes_while_its_box_is_open(string standardError)
+    {
+        using var display = XDisplay.Open();
+        using var home = new DataHome();
+        string file = Path.Combine(home.Path, "standard-error.txt");
+        using var game = GameProcess.Start(
+            display, home.Path, new Dictionary<string, string?> { ["GLYPHLOCK_NETWORK"] = "bogus" }, standardError: standardError == "a file" ? $"2>{file}" : "2>/dev/full");
+
+        AwaitBox(display, game);
+        display.End(Posix.SigKill);
+
+        Assert.Equal(2, game.AwaitExit());
+        if (standardError == "a file")
+        {
+            Assert.Equal(["glyphlock: GLYPHLOCK_NETWORK must be \"online\" or \"offline\", not \"bogus\"."], File.ReadAllLines(file));
+        }
+    }
+
     /// <summary>Waits until a window with the box's title is on the display, and returns it.</summary>
     private static string AwaitBox(XDisplay display, GameProcess game)
     {

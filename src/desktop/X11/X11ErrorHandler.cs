@@ -8,7 +8,8 @@ namespace Glyphlock.Desktop.X11;
 /// them. When an error says the window itself is gone (another program destroyed it), the game is asked to end as
 /// closing the window does, so that it saves; the errors that follow on the dead window are expected and pass
 /// quietly. Any other error is noted once for the log, and play goes on. When the connection itself breaks (the
-/// session ended, the server stopped or failed), the game is told so before Xlib ends the process.
+/// session ended, the server stopped or failed), the game is told so before Xlib ends the process; once it has refused
+/// to start, the refusal is, so that its exit code stands.
 /// </summary>
 internal static unsafe class X11ErrorHandler
 {
@@ -38,17 +39,34 @@ internal static unsafe class X11ErrorHandler
 
         _window = (nuint)SDL3.SDL_GetNumberProperty(SDL3.SDL_GetWindowProperties(window), SDL3.SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
         _windowGone = windowGone;
-        _displayGone = displayGone;
         try
         {
             _ = Xlib.XSetErrorHandler(&Handle);
-            _ = Xlib.XSetIOErrorHandler(&HandleLost);
-            return display;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // No Xlib to take errors from.
             return 0;
+        }
+
+        WhenDisplayGone(displayGone);
+        return display;
+    }
+
+    /// <summary>
+    /// From now on the loss of any of the process's X connections, that of a message box among them, ends the process
+    /// through this; it must not return. Where there is no Xlib it does nothing.
+    /// </summary>
+    public static void WhenDisplayGone(Action displayGone)
+    {
+        _displayGone = displayGone;
+        try
+        {
+            _ = Xlib.XSetIOErrorHandler(&HandleLost);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // No Xlib whose connections could break.
         }
     }
 
@@ -91,7 +109,17 @@ internal static unsafe class X11ErrorHandler
     [UnmanagedCallersOnly]
     private static int HandleLost(nint display)
     {
-        _displayGone?.Invoke();
+        try
+        {
+            _displayGone?.Invoke();
+        }
+        catch (Exception e)
+        {
+            // An exception cannot pass back through Xlib, where it would abort the process: a fault here ends the game
+            // as one anywhere else does, in one line.
+            Environment.Exit(UnexpectedStop.Tell(e));
+        }
+
         return 0;
     }
 
