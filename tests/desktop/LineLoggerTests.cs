@@ -5,6 +5,22 @@ namespace Glyphlock.Desktop.Tests;
 
 public sealed class LineLoggerTests
 {
+    // Information is "info:", anything above it "error:", anything below it not written.
+    [Theory]
+    [InlineData(LogLevel.Debug, "")]
+    [InlineData(LogLevel.Information, "info: Saved.\n")]
+    [InlineData(LogLevel.Warning, "error: Saved.\n")]
+    [InlineData(LogLevel.Critical, "error: Saved.\n")]
+    public void A_message_is_one_line_headed_by_its_level(LogLevel level, string expected)
+    {
+        var disk = new FillingDisk();
+        using var logging = new LoggerFactory([new LineLoggerProvider(new StreamWriter(disk))], new LoggerFilterOptions { MinLevel = LogLevel.Trace });
+
+        logging.CreateLogger("test").Log(level, "Saved.");
+
+        Assert.Equal(expected, disk.Text);
+    }
+
     // Every line break that a message may hold, in the message and in its exception's, comes out as a space.
     [Theory]
     [InlineData("\n")]
