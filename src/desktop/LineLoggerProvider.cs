@@ -2,7 +2,7 @@ using Microsoft.Extensions.Logging;
 
 namespace Glyphlock.Desktop;
 
-/// <summary>Gives every category the same <see cref="LineLogger"/>, so lines from many threads never interleave.</summary>
+/// <summary>Gives every category the same <see cref="LineLogger"/>; its <see cref="LineWriter"/> keeps lines from many threads whole.</summary>
 public sealed class LineLoggerProvider(LineWriter output) : ILoggerProvider
 {
     private readonly LineLogger _logger = new(output);

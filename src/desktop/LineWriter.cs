@@ -3,7 +3,8 @@ namespace Glyphlock.Desktop;
 /// <summary>
 /// Writes whole lines to a writer that may refuse them: standard error closed, on a full disk, a pipe nobody reads.
 /// A line that cannot be written is dropped and nothing more; the next one that can starts on a line of its own,
-/// so a line cut short is never continued by another.
+/// so a line cut short is never continued by another. Not the logging library's console provider: that one writes
+/// from a queue thread and stops at its first failure.
 /// </summary>
 public sealed class LineWriter(TextWriter output)
 {

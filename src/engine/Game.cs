@@ -6,8 +6,9 @@ namespace Glyphlock.Engine;
 
 /// <summary>
 /// The running game. The host hands it its clock, screen size and pointer events; one frame flows
-/// one way: event → touch → buttons and per-frame steps → timed sequences → scene change → save →
-/// layout → draw list. The same game runs in a window and headless under a test's clock.
+/// one way: posted actions → event → touch → buttons and per-frame steps → timed sequences → scene
+/// change, whose new scene starts and takes its per-frame step at once so that its first picture shows
+/// what they set → save → layout → draw list. The same game runs in a window and headless under a test's clock.
 /// </summary>
 public sealed class Game
 {

@@ -14,11 +14,12 @@ namespace Glyphlock.Core.Tests;
 /// </summary>
 public sealed class LevelPlayer : IDisposable
 {
-    public LevelPlayer(int width = 540, int height = 960)
+    public LevelPlayer(int width = 540, int height = 960, bool online = true)
     {
         // Online, as the house messages between levels need a network; the level opens straight from the
-        // launch screen, so no consent form of the title screen stands over the board.
-        Driver = new GameDriver(online: true, width, height);
+        // launch screen, so no consent form of the title screen stands over the board. Offline for a walk over
+        // the title screen that no service's form should stop.
+        Driver = new GameDriver(online, width, height);
         Driver.Frame();
     }
 

@@ -4,7 +4,10 @@ using Glyphlock.Window;
 
 namespace Glyphlock.Desktop.Tests;
 
-/// <summary>SIGTERM before the window exists: here the game is held at its very start by a display that never answers.</summary>
+/// <summary>
+/// SIGTERM, Ctrl-C or a terminal hang-up before the window exists: here the game is held at its very start by a
+/// display that never answers.
+/// </summary>
 public sealed class EarlySignalTests : IDisposable
 {
     private const string Damaged = "{\"TotalScore\": 500,";
@@ -14,8 +17,11 @@ public sealed class EarlySignalTests : IDisposable
 
     private readonly TempFolder _home = new("early");
 
-    [WindowFact("Xvfb")]
-    public void SIGTERM_before_the_window_exists_ends_the_game_with_success()
+    [WindowTheory("Xvfb")]
+    [InlineData(Posix.SigTerm)]
+    [InlineData(Posix.SigInt)]
+    [InlineData(Posix.SigHup)]
+    public void A_signal_to_end_before_the_window_exists_ends_the_game_with_success(int signal)
     {
         // A server that took a free number itself, stopped: the game's connection is let in and never answered.
         using var display = XDisplay.Open(320, 240);
@@ -30,7 +36,8 @@ public sealed class EarlySignalTests : IDisposable
             TimeSpan.FromSeconds(30),
             pauseMilliseconds: 5);
 
-        game.Signal(Posix.SigTerm);
+        game.AwaitHandler(signal);
+        game.Signal(signal);
 
         Assert.Equal(0, game.WaitForExit());
         Assert.Equal(Damaged, File.ReadAllText(Path.Combine(data, "preferences.json")));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace Glyphlock.Testing;
@@ -7,6 +8,9 @@ public static class Posix
 {
     /// <summary>A polite request to end, which lets a program clean up.</summary>
     public const int SigTerm = 15;
+
+    /// <summary>What a terminal sends when it hangs up, as when its window is closed.</summary>
+    public const int SigHup = 1;
 
     /// <summary>What Ctrl-C in a terminal sends.</summary>
     public const int SigInt = 2;
@@ -25,6 +29,25 @@ public static class Posix
     public static void Signal(int pid, int signal) => _ = Kill(pid, signal);
 
     public static void Interrupt(int pid) => Signal(pid, SigInt);
+
+    /// <summary>Whether the process has a handler of its own for the signal, as Linux shows it in /proc; false once it has gone.</summary>
+    public static bool Catches(int pid, int signal) => InMask(pid, "SigCgt", signal);
+
+    /// <summary>Whether the process ignores the signal, as Linux shows it in /proc; false once it has gone.</summary>
+    public static bool Ignores(int pid, int signal) => InMask(pid, "SigIgn", signal);
+
+    private static bool InMask(int pid, string mask, int signal)
+    {
+        try
+        {
+            string line = File.ReadLines($"/proc/{pid}/status").First(l => l.StartsWith(mask + ":", StringComparison.Ordinal));
+            return ((ulong.Parse(line[(mask.Length + 1)..].Trim(), NumberStyles.HexNumber, CultureInfo.InvariantCulture) >> (signal - 1)) & 1) != 0;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
 
     [DllImport("libc", EntryPoint = "kill")]
     private static extern int Kill(int pid, int signal);

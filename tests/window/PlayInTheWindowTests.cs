@@ -96,6 +96,7 @@ public sealed class PlayInTheWindowTests
                     Posix.Terminate(p.Game.Id);
                     break;
                 case "Ctrl-C":
+                    p.Game.AwaitHandler(Posix.SigInt);
                     Posix.Interrupt(p.Game.Id);
                     break;
                 case "the X server stopped":

@@ -31,6 +31,7 @@ public sealed class RefusalTests
                 Posix.Terminate(game.Id);
                 break;
             default:
+                game.AwaitHandler(Posix.SigInt);
                 Posix.Interrupt(game.Id);
                 break;
         }

@@ -96,9 +96,13 @@ public sealed class GameProcess : IDisposable
         }
 
         string exe = player is null ? Executable : Path.Combine(SharedCopy(), Path.GetFileName(Executable));
+
+        // Ctrl-C and a hang-up reach the game as from its terminal, whatever this run's shell ignores: a shell puts its
+        // background jobs, and nohup its command, beyond them, and a program started so keeps them ignored.
+        string[] game = ["env", "--default-signal=HUP,INT", exe];
         var info = player is null
-            ? new ProcessStartInfo(exe)
-            : new ProcessStartInfo("setpriv", [$"--reuid={player}", $"--regid={GroupOf(player)}", "--clear-groups", exe]);
+            ? new ProcessStartInfo(game[0], game[1..])
+            : new ProcessStartInfo("setpriv", [$"--reuid={player}", $"--regid={GroupOf(player)}", "--clear-groups", .. game]);
         if (under is not null)
         {
             info = new ProcessStartInfo(under[0], [.. under.Skip(1), info.FileName, .. info.ArgumentList]);
@@ -160,6 +164,19 @@ public sealed class GameProcess : IDisposable
                 : _process.HasExited ? throw new InvalidOperationException("The game ended before its title: " + string.Join(" / ", Lines))
                 : null,
             "the title",
+            TimeSpan.FromSeconds(30));
+
+    /// <summary>
+    /// Waits until the game has a handler of its own for the signal, as the system shows it: until then the signal
+    /// would meet the system's default, or be ignored where the game was started ignoring it.
+    /// </summary>
+    public void AwaitHandler(int signal) =>
+        WallClock.For(
+            () => Posix.Catches(_process.Id, signal) ? ""
+                : Posix.Ignores(_process.Id, signal) ? throw new InvalidOperationException($"The game ignores signal {signal}: it was started ignoring it.")
+                : _process.HasExited ? throw new InvalidOperationException($"The game ended before it caught signal {signal}: {Tail()}")
+                : null,
+            $"the game's handler of signal {signal}",
             TimeSpan.FromSeconds(30));
 
     /// <summary>Sends a signal, as the system or a player's shell would (<see cref="Posix.SigTerm"/>, <see cref="Posix.SigKill"/>).</summary>
