@@ -208,7 +208,8 @@ public sealed class DataFolder : IDisposable
 
     /// <summary>
     /// The folder itself, opened for reading. Where its file system will not lock that for a reason of its own (a
-    /// network home locks only what is opened for writing), the lock file in it; where it keeps no locks at all, none.
+    /// network home locks only what is opened for writing), the lock file in it; where that cannot be locked either,
+    /// none: the file system keeps no locks.
     /// </summary>
     private Taken LockOnUnix()
     {
@@ -218,8 +219,10 @@ public sealed class DataFolder : IDisposable
             return new(null, Why: Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError()));
         }
 
+        // Any other refusal than another copy's, even one that says the file system keeps no locks, is put to the lock
+        // file: a lock that the folder did not get for a moment is still had there.
         var folder = LockHandle(fd, onFile: false);
-        if (folder.Held is not null || folder.Busy || folder.Unguarded)
+        if (folder.Held is not null || folder.Busy)
         {
             return folder;
         }
@@ -230,7 +233,8 @@ public sealed class DataFolder : IDisposable
             return new(null, Why: Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError()));
         }
 
-        // A file opened for writing that still cannot be locked: this file system has no lock to give.
+        // A file opened for writing that still cannot be locked (ENOLCK, EOPNOTSUPP): this file system has no lock to
+        // give, and losing every save would be worse than the rare second copy.
         var file = LockHandle(fd, onFile: true);
         return file.Held is not null || file.Busy ? file : file with { Unguarded = true };
     }
@@ -246,7 +250,7 @@ public sealed class DataFolder : IDisposable
         }
 
         handle.Dispose();
-        return new(null, onFile, Busy: error == Libc.WouldBlock, Unguarded: Libc.NoLocks(error), Why: Marshal.GetPInvokeErrorMessage(error));
+        return new(null, onFile, Busy: error == Libc.WouldBlock, Why: Marshal.GetPInvokeErrorMessage(error));
     }
 
     private Taken LockFileOnWindows()

@@ -105,8 +105,8 @@ public static class Launcher
                     }
 
                     bool KeepFolder() => data.Keep(log);
-                    var preferences = new PreferenceStore(new PreferenceFile(data.PreferencesPath, log, writable: data.Writable, keepFolder: KeepFolder), log);
-                    var services = new LocalServices(new PreferenceStore(new PreferenceFile(data.ServicesPath, log, writable: data.Writable, keepFolder: KeepFolder), log));
+                    var preferences = new PreferenceStore(new PreferenceFile(data.PreferencesPath, log, writable: data.Writable, keepFolder: KeepFolder, alone: data.Locked), log);
+                    var services = new LocalServices(new PreferenceStore(new PreferenceFile(data.ServicesPath, log, writable: data.Writable, keepFolder: KeepFolder, alone: data.Locked), log));
                     return GameFactory.Create(essentials.Settings, preferences, services, device, log, host.Audio);
                 });
             }

@@ -15,6 +15,9 @@ public class Disk
     private const int TypeMask = 0xF000;
     private const int RegularType = 0x8000;
 
+    /// <summary>errno of a flush that the file cannot have: the same on Linux and macOS, but for "not supported".</summary>
+    private const int InvalidArgument = 22, ReadOnlyFileSystem = 30, LinuxNotSupported = 95, MacNotSupported = 45, MacOperationNotSupported = 102;
+
     private static bool _statKnown = true;
 
     public static Disk Real { get; } = new();
@@ -82,13 +85,28 @@ public class Disk
     public virtual void FlushToDisk(FileStream file)
     {
         file.Flush();
-        bool flushed = OperatingSystem.IsWindows() ? FlushFileBuffers(file.SafeFileHandle) : Fsync(file.SafeFileHandle) == 0;
-        if (!flushed)
+        if (OperatingSystem.IsWindows() ? FlushFileBuffers(file.SafeFileHandle) : Sync(file.SafeFileHandle) == 0)
         {
-            // The caller names the file; what it was written to first is a temporary name of no use to the player.
-            throw new IOException($"the flush to the disk failed ({Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())})");
+            return;
         }
+
+        int error = Marshal.GetLastPInvokeError();
+        if (!OperatingSystem.IsWindows() && CannotBeFlushed(error))
+        {
+            return;
+        }
+
+        // The caller names the file; what it was written to first is a temporary name of no use to the player.
+        throw new IOException($"the flush to the disk failed ({Marshal.GetPInvokeErrorMessage(error)})");
     }
+
+    /// <summary>
+    /// Whether the flush's error says that this file cannot be flushed at all (EINVAL, EROFS, ENOTSUP/EOPNOTSUPP: a
+    /// file system without the call) rather than that its flush failed: what was written stands, and is all there is.
+    /// A save there is not refused for ever.
+    /// </summary>
+    internal static bool CannotBeFlushed(int error) =>
+        error is InvalidArgument or ReadOnlyFileSystem || (OperatingSystem.IsMacOS() ? error is MacNotSupported or MacOperationNotSupported : error == LinuxNotSupported);
 
     public virtual void Move(string from, string to, bool overwrite) => File.Move(from, to, overwrite);
 
@@ -97,8 +115,9 @@ public class Disk
     [DllImport("libSystem.Native", EntryPoint = "SystemNative_Stat", SetLastError = true)]
     private static extern int Stat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte[] status);
 
-    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
-    private static extern int Fsync(SafeFileHandle file);
+    /// <summary>The runtime's own fsync: F_FULLFSYNC on macOS, where a plain fsync stops at the drive's cache; asked again when interrupted.</summary>
+    [DllImport("libSystem.Native", EntryPoint = "SystemNative_FSync", SetLastError = true)]
+    private static extern int Sync(SafeFileHandle file);
 
     [DllImport("kernel32", SetLastError = true)]
     [return: MarshalAs(UnmanagedType.Bool)]

@@ -32,19 +32,25 @@ public sealed partial class PreferenceFile
     private readonly ILogger _log;
     private readonly Disk _disk;
     private readonly Func<bool>? _keepFolder;
+    private readonly bool _alone;
 
     /// <param name="writable">False when this copy of the game may not write the folder (it holds no lock on it).</param>
+    /// <param name="alone">
+    /// True when this copy holds the folder's lock, so that no other copy's save can be under way there; false where
+    /// the file system keeps no locks, and a temporary file left there may be another copy's.
+    /// </param>
     /// <param name="keepFolder">
     /// Makes the folder where it is missing, before each save, in place of making it plainly: false when this copy
     /// may no longer write there (another copy holds it); an <see cref="IOException"/> fails the save for now.
     /// </param>
-    public PreferenceFile(string path, ILogger log, Disk? disk = null, bool writable = true, Func<bool>? keepFolder = null)
+    public PreferenceFile(string path, ILogger log, Disk? disk = null, bool writable = true, Func<bool>? keepFolder = null, bool alone = true)
     {
         Path = path;
         _log = log;
         _disk = disk ?? Disk.Real;
         Blocked = !writable;
         _keepFolder = keepFolder;
+        _alone = alone;
     }
 
     public string Path { get; }
@@ -209,7 +215,7 @@ public sealed partial class PreferenceFile
     /// <summary>Temporary files that a killed save left behind; without the folder's lock they may be another copy's save under way, and stay.</summary>
     private void RemoveStaleTemporaries()
     {
-        if (Blocked)
+        if (Blocked || !_alone)
         {
             return;
         }

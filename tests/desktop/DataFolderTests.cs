@@ -68,7 +68,7 @@ public sealed class DataFolderTests : IDisposable
 
     // Errors as flock gives them on Linux: EWOULDBLOCK 11, EBADF 9, EINVAL 22, ENOLCK 37, EOPNOTSUPP 95; 0 is the lock had.
     // A network home locks only what is opened for writing, and says so with EBADF on the folder; one that keeps no
-    // locks says ENOLCK or EOPNOTSUPP. Only another copy's lock (EWOULDBLOCK) refuses the start.
+    // locks says ENOLCK or EOPNOTSUPP, on the lock file too. Only another copy's lock (EWOULDBLOCK) refuses the start.
     [Theory]
     [InlineData(0, 0, Held.Folder)]
     [InlineData(11, 0, Held.Refused)]
@@ -77,8 +77,9 @@ public sealed class DataFolderTests : IDisposable
     [InlineData(9, 11, Held.Refused)]
     [InlineData(9, 9, Held.Nothing)]
     [InlineData(9, 37, Held.Nothing)]
-    [InlineData(37, 0, Held.Nothing)]
-    [InlineData(95, 0, Held.Nothing)]
+    [InlineData(37, 0, Held.LockFile)]
+    [InlineData(37, 37, Held.Nothing)]
+    [InlineData(95, 95, Held.Nothing)]
     public void The_lock_is_taken_on_the_folder_or_its_lock_file_and_only_another_copy_refuses_the_start(int onFolder, int onFile, Held held)
     {
         string folder = Path.Combine(_root.Path, "Glyphlock");
@@ -94,7 +95,7 @@ public sealed class DataFolderTests : IDisposable
         Assert.True(data.Writable);
         Assert.Equal(held != Held.Nothing, data.Locked);
         Assert.Equal(held == Held.Nothing, data.Unguarded);
-        Assert.Equal(onFolder is 9 or 22, File.Exists(Path.Combine(folder, "glyphlock.lock")));
+        Assert.Equal(onFolder != 0, File.Exists(Path.Combine(folder, "glyphlock.lock")));
         AssertASecondCopy(folder, tryLock, refused: held != Held.Nothing);
     }
 
@@ -107,7 +108,7 @@ public sealed class DataFolderTests : IDisposable
     public void A_removed_folder_is_made_again_and_locked_again_before_a_save(int onFolder, bool refused)
     {
         string folder = Path.Combine(_root.Path, "Glyphlock");
-        var tryLock = Failing(folder, onFolder, 0);
+        var tryLock = Failing(folder, onFolder, refused ? 0 : onFolder);
         using var data = DataFolder.Acquire(folder, tryLock);
         Directory.Delete(folder, recursive: true);
 

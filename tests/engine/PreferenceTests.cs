@@ -186,14 +186,16 @@ public sealed class PreferenceTests : IDisposable
     }
 
     // A kill in mid-save leaves an empty temporary file behind. Whichever way the next start reads the file, it
-    // removes that leftover, and only its own file's; without the folder's lock it may be another copy's save under way.
+    // removes that leftover, and only its own file's; without the folder's lock (not writable, or on a file system
+    // that keeps no locks) it may be another copy's save under way.
     [Theory]
-    [InlineData("no file", true, true)]
-    [InlineData("a whole file", true, true)]
-    [InlineData("a damaged file", true, true)]
-    [InlineData("a folder at the file's name", true, true)]
-    [InlineData("a whole file", false, false)]
-    public void A_load_removes_the_temporary_files_a_killed_save_left(string found, bool writable, bool removed)
+    [InlineData("no file", true, true, true)]
+    [InlineData("a whole file", true, true, true)]
+    [InlineData("a damaged file", true, true, true)]
+    [InlineData("a folder at the file's name", true, true, true)]
+    [InlineData("a whole file", false, true, false)]
+    [InlineData("a whole file", true, false, false)]
+    public void A_load_removes_the_temporary_files_a_killed_save_left(string found, bool writable, bool alone, bool removed)
     {
         switch (found)
         {
@@ -212,7 +214,7 @@ public sealed class PreferenceTests : IDisposable
         File.WriteAllText(stale, "");
         File.WriteAllText(another, "");
 
-        _ = new PreferenceStore(new PreferenceFile(FilePath, _log, writable: writable), _log);
+        _ = new PreferenceStore(new PreferenceFile(FilePath, _log, writable: writable, alone: alone), _log);
 
         Assert.Equal(!removed, File.Exists(stale));
         Assert.True(File.Exists(another));

@@ -6,9 +6,10 @@ namespace Glyphlock.Desktop.Native;
 /// <summary>The C library's calls that the data folder's lock is made of, with the numbers they take and give on Linux and macOS.</summary>
 internal static partial class Libc
 {
-    /// <summary>open(2): read only; the handle closed on exec, so that a browser the game opens never keeps the lock.</summary>
+    /// <summary>open(2): read only.</summary>
     public const int OpenReadOnly = 0;
 
+    /// <summary>open(2): the handle closed on exec, so that a browser the game opens never keeps the lock.</summary>
     public const int LinuxCloseOnExec = 0x80000, MacCloseOnExec = 0x1000000;
 
     /// <summary>
@@ -26,16 +27,9 @@ internal static partial class Libc
     /// <summary>errno: the lock is held by another (EWOULDBLOCK).</summary>
     public const int LinuxWouldBlock = 11, MacWouldBlock = 35;
 
-    /// <summary>errno: the file system keeps no locks at all (ENOLCK, EOPNOTSUPP, which is also Linux's ENOTSUP; macOS's ENOTSUP).</summary>
-    public const int LinuxNoLocks = 37, LinuxNotSupported = 95, MacNoLocks = 77, MacOperationNotSupported = 102, MacNotSupported = 45;
-
     public static int CloseOnExec => OperatingSystem.IsMacOS() ? MacCloseOnExec : LinuxCloseOnExec;
 
     public static int WouldBlock => OperatingSystem.IsMacOS() ? MacWouldBlock : LinuxWouldBlock;
-
-    /// <summary>Whether flock's error says that the file system offers no lock, rather than that this handle cannot have one.</summary>
-    public static bool NoLocks(int error) =>
-        OperatingSystem.IsMacOS() ? error is MacNoLocks or MacOperationNotSupported or MacNotSupported : error is LinuxNoLocks or LinuxNotSupported;
 
     /// <summary>Takes the exclusive lock on an open handle without waiting; 0 once it is held, else the system's error number.</summary>
     public static int TryLock(int fd) => Flock(fd, LockExclusive | LockNonBlocking) == 0 ? 0 : Marshal.GetLastPInvokeError();
@@ -66,7 +60,7 @@ internal static partial class Libc
     public static partial int Open(string path, int flags);
 
     [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
-    public static partial int Flock(int fd, int operation);
+    private static partial int Flock(int fd, int operation);
 
     [LibraryImport("libSystem.Native", EntryPoint = "SystemNative_Open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint RuntimeOpen(string path, int flags, int mode);
