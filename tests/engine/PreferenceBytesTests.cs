@@ -30,6 +30,12 @@ public sealed class PreferenceBytesTests : IDisposable
         { "a key given again by its escapes", [.. "{\"levelPack_1\": 7, \"levelPack_\\u0031\": 7}"u8], true },
         { "a byte-order mark before the object", [0xEF, 0xBB, 0xBF, .. "{\"levelPack_1\": 7}"u8], true },
 
+        // What a laxer reader of JSON would let through: none of it is a flat object of integers.
+        { "a comma after the last value", [.. "{\"levelPack_1\": 7,}"u8], true },
+        { "a comment", [.. "{\"levelPack_1\": 7 /* and */}"u8], true },
+        { "a number in quotes", [.. "{\"levelPack_1\": 7, \"b\": \"3\"}"u8], true },
+        { "a fraction", [.. "{\"levelPack_1\": 7, \"b\": 3.5}"u8], true },
+
         // The same neighbours spelt rightly are values.
         { "a whole surrogate pair", [.. "{\"levelPack_1\": 7, \"\\ud83d\\ude00\": 3}"u8], false },
         { "an escaped NUL inside a key", [.. "{\"levelPack_1\": 7, \"a\\u0000b\": 3}"u8], false },
@@ -125,7 +131,7 @@ public sealed class PreferenceBytesTests : IDisposable
             }
             else
             {
-                // Values are claimed only for a file that another reader of JSON takes for the same object.
+                // Values are claimed only for a file that a judge of its own takes for the same object.
                 Assert.True(asides.Length == 0 && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes), shown);
                 Assert.True(ByteEdits.ReadElsewiseAs(bytes, values), shown);
             }

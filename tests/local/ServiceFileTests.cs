@@ -60,7 +60,7 @@ public sealed class ServiceFileTests
                 }
                 else
                 {
-                    // Answers are taken only from a file that another reader of JSON takes for the same object.
+                    // Answers are taken only from a file that a judge of its own takes for the same object.
                     Assert.True(asides.Length == 0 && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes), shown);
                     Assert.True(ByteEdits.ReadElsewiseAs(bytes, h.ServiceStore.Values), shown);
                 }

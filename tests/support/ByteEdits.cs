@@ -55,16 +55,41 @@ public static class ByteEdits
         return (bytes, path);
     }
 
-    /// <summary>Whether another reader of JSON, the runtime's own, takes the bytes for one object of exactly these integers.</summary>
+    /// <summary>
+    /// Whether the bytes are one object of exactly these integers, each name once, as a walk over the JSON reader's
+    /// tokens finds them: a judge of its own, not the serializer that the game reads a clean file with.
+    /// </summary>
     public static bool ReadElsewiseAs(byte[] bytes, IReadOnlyDictionary<string, int> values)
     {
+        var read = new Dictionary<string, int>();
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, int>>(bytes) is { } read && read.Count == values.Count && !read.Except(values).Any();
+            var reader = new Utf8JsonReader(bytes);
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            {
+                return false;
+            }
+
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                string name = reader.GetString()!;
+                if (!reader.Read() || reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out int value) || !read.TryAdd(name, value))
+                {
+                    return false;
+                }
+            }
+
+            if (reader.TokenType != JsonTokenType.EndObject || reader.Read())
+            {
+                return false;
+            }
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // Malformed JSON, or a name that is not text (an escape naming half a character, bytes not UTF-8).
             return false;
         }
+
+        return read.Count == values.Count && !read.Except(values).Any();
     }
 }
